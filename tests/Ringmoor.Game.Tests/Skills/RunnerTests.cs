@@ -310,6 +310,38 @@ public sealed class ScoopSlamTests
         Ringside.Perform(game, SkillTable.Get(SkillID.ScoopSlam), user, [battle.enemyUnits.activeEnemies[0]]);
         Assert.Equal(places, waiting.ConvertAll(member => member.Owner.Parent));
     }
+
+    /// <summary>
+    /// While the ring goes up, a partner on the apron is drawn behind it and then put back as he was drawn, and a
+    /// manager standing at the ring side rises with it and is back at his own spot afterwards.
+    /// </summary>
+    [Fact]
+    public void The_apron_partner_is_drawn_behind_the_rising_ring_and_a_manager_beside_it_rises_with_it()
+    {
+        using var game = TestGame.Real();
+        Rehearsal.Cast([PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur], ["Units/Enemies/Pawn"]);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        var battle = BattleManager.Instance;
+        var user = (BaseBattleUnitHolder)battle.CurrentTurnUnit;
+        var partner = battle.playableUnits.activePartyMembers.First(member => member != user);
+        partner.AddStatus(CommonStatus.WaitingForTag(partner), null, duration: 99, shouldLastIndefinitely: true);
+        var order = partner.SR.SortingOrder;
+        var beside = UnitDatabase.FindManagerByID(ManagerID.QuarvelYundrith)!.Owner.Spawn(new Vector2(-2.4f, -0.5f));
+        var (spot, highest, drawnBehind) = (beside.Position, beside.Position.Y, false);
+        game.Stepped += () =>
+        {
+            highest = MathF.Max(highest, beside.Position.Y);
+            drawnBehind |= partner.SR.SortingLayer == SortingLayer.Background;
+        };
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.ScoopSlam), user, [battle.enemyUnits.activeEnemies[0]]);
+
+        Assert.True(drawnBehind);
+        Assert.Equal((SortingLayer.Default, order), (partner.SR.SortingLayer, partner.SR.SortingOrder));
+        Assert.True(highest > spot.Y + 0.5f, "the manager beside the ring stayed down as it rose");
+        Assert.Equal(spot, beside.Position);
+    }
 }
 
 public sealed class RingMoveTests
@@ -338,6 +370,50 @@ public sealed class RingMoveTests
 
 public sealed class HulvaneTests
 {
+    /// <summary>
+    /// As the drill instructor is let down to call an ally back on its feet, the camera sinks and slides across to him at
+    /// once: it is across before he touches down.
+    /// </summary>
+    [Fact]
+    public void The_camera_is_across_before_the_drill_instructor_lands_to_call_an_ally_up()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var skill = SkillTable.Get(SkillID.BackOnYourFeet);
+        var take = Rehearsal.Skill(skill, hero, Rehearsal.Aim(skill, hero, battle));
+        game.RunUntil(
+            () => Scenes.FindObject("Hulvane(Clone)")?.Find<BaseBattleUnitHolder>()?.Owner.Position.Y < 0.22f,
+            within: 20
+        );
+
+        Assert.Equal(2, Camera.Main!.Owner.Position.X, tolerance: 0.01f);
+        game.RunUntil(() => take.IsOver, within: 60);
+    }
+
+    /// <summary>The typing of the foe's file is heard from the moment its frame opens, before the frame is full size.</summary>
+    [Fact]
+    public void The_file_types_aloud_from_the_moment_its_frame_opens()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var skill = SkillTable.Get(SkillID.KnowingIsHalfTheBattle);
+        var take = Rehearsal.Skill(skill, hero, Rehearsal.Aim(skill, hero, battle));
+        var typing = Sfx.sfxText4;
+        float? frameWhenHeard = null;
+        game.Stepped += () =>
+        {
+            if (frameWhenHeard is null && SFXHandler.GetAudioSource().Sounding.Any(sound => sound.Clip == typing))
+                frameWhenHeard = Scenes.FindObject("HulvaneUnitInfo(Clone)")?.Scale.X ?? 0;
+        };
+
+        game.RunUntil(() => take.IsOver, within: 60);
+
+        Assert.NotNull(frameWhenHeard);
+        Assert.True(frameWhenHeard < 0.5f, $"the typing began with the frame at {frameWhenHeard} of its size");
+    }
+
     /// <summary>
     /// His helicopter's shadow is laid on the mat for the move and goes away with him, whether the move ends by itself
     /// or is cancelled while he hangs from the rope: no shadow is left lying in the ring.

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The moves of the wrestlers who come in from ringside for the party.</summary>
@@ -51,5 +53,25 @@ public sealed class WrestlerManagerTests
 
         Assert.Equal(3, kicks.Count);
         Assert.All(kicks, kick => Assert.Equal(kicks[0], kick, tolerance: 0.001f));
+    }
+
+    /// <summary>Dunvrel climbs in with two sounds of the ropes, and steps out over them with none.</summary>
+    [Fact]
+    public void The_drop_kicks_climb_in_with_two_rope_sounds_and_step_out_silently()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.QuenzaloMan]);
+        var climb = Sfx.ropeClimb.FirstOrDefault();
+        var (climbs, sounding) = (0, false);
+        game.Stepped += () =>
+        {
+            var now = SFXHandler.GetCombatAudioSource().Sounding.Any(sound => sound.Clip == climb);
+            climbs += now && !sounding ? 1 : 0;
+            sounding = now;
+        };
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.DropKickArmageddon), members[0], [foe]);
+
+        Assert.Equal(2, climbs);
     }
 }

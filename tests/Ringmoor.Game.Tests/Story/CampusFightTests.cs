@@ -166,4 +166,34 @@ public sealed class CampusFightTests
         Assert.True(leonard.CurrentHealth > 0);
         Assert.Equal(wins + 1, SaveSystem.GetInt(SaveSystemConstants.combatWins));
     }
+
+    /// <summary>
+    /// The slow motion of Brick's two throws, Leonard caught and Duda flipped out: eased in, held a fifth of a second
+    /// of game time at its bottom, eased out.
+    /// </summary>
+    [Theory]
+    [InlineData(LeonardFight, "Units/Enemies/LeonardAlpha", CinematicCombatPhase.OnTurnStart, 0.3f)]
+    [InlineData(DudaFight, "Units/Enemies/DudaVuzeve", CinematicCombatPhase.OnTurnEnded, 0.2f)]
+    public void A_throws_slow_motion_holds_a_fifth_of_a_second(
+        CombatCinematicID fight,
+        string foe,
+        CinematicCombatPhase phase,
+        float bottom
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Open(game, fight, goals: 1, foe);
+        BattleManager.lastScene = "TRUW_OFFICE";
+        Meet(0);
+        var scales = new List<float>();
+        game.Stepped += () => scales.Add(Clock.TimeScale);
+
+        Assert.True(Ask(fight, phase));
+        ReadUntil(game, () => Scenes.Active.Name == "TRUW_OFFICE" || battle.isBattleEnded());
+
+        // The slow motion stretches its own hold, so the hold is counted in game time.
+        var from = scales.FindIndex(scale => scale <= bottom + 0.001f);
+        var held = scales.Skip(from).TakeWhile(scale => scale <= bottom + 0.001f).Sum();
+        Assert.InRange(held / Clock.FramesPerSecond, 0.15f, 0.3f);
+    }
 }

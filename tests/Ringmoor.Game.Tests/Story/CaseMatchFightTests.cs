@@ -126,6 +126,14 @@ public sealed class CaseMatchFightTests
         using (Prompts.Force(true))
         {
             Assert.True(Ask(CinematicCombatPhase.OnTurnEnded));
+            ReadThrough(game, () => DMManager.Instance.criteria[1].IsComplete);
+            // The last line is said with the stage already cleared: the camera is back to its resting lens while the
+            // box is still open and the match not yet won.
+            game.RunUntil(() => NewMessageBox.IsOpen, within: 20);
+            game.Run(1.2f);
+            Assert.True(NewMessageBox.IsOpen);
+            Assert.Null(outcome.Won);
+            Assert.Equal(AnimationRoutineSystem.baseOrthoSize, Camera.Main!.HalfHeight, 3);
             ReadThrough(game, battle.isBattleEnded);
         }
 

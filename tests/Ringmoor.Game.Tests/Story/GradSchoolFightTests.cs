@@ -1,4 +1,5 @@
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
@@ -159,6 +160,34 @@ public sealed class GradSchoolFightTests
         Assert.False(Ask(Fight, CinematicCombatPhase.OnTurnStart));
     }
 
+    /// <summary>The round-five slam lets the battle go on shortly after the referee is back at his spot, and counts as played.</summary>
+    [Fact]
+    public void The_slam_lets_go_of_the_battle_soon_after_the_referee_is_back()
+    {
+        using var game = TestGame.Real();
+        var battle = Open(game, CombatCinematicID.GradSchoolPart2DMCinematics);
+        var handler = CombatCinematicsHandler.Instance;
+        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnCombatStarted));
+        RunUntilReleased(game, battle);
+        var referee = Scenes.Find<ManagerBattleUnitHolder>()!.Owner;
+        var (frame, lastMoved, at) = (0, 0, referee.Position);
+        game.Stepped += () =>
+        {
+            frame++;
+            if (referee.Position != at)
+                (lastMoved, at) = (frame, referee.Position);
+        };
+        handler._isDMPart1Done = true;
+        battle.vovTurnCounter = GradSchoolPart2Fight.SlamRound;
+
+        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnTurnEnded));
+        RunUntilReleased(game, battle);
+
+        Assert.True(handler._isDMPart2Done);
+        Assert.Equal(GradSchoolStaging.RefereeHome, at);
+        Assert.InRange((frame - lastMoved) / (float)Clock.FramesPerSecond, 0, 0.3f);
+    }
+
     /// <summary>
     /// With the Intellectual out of the battle, not merely down, the round-five slam could never play: it counts as
     /// played, so the later rounds and the check of the goals still come.
@@ -207,11 +236,26 @@ public sealed class GradSchoolFightTests
         ];
         battle.vovTurnCounter = GradSchoolPart2Fight.BrawlRound;
         using var prompts = Prompts.Force(everyPromptHit);
+        // Thrown back into the ring, the Intellectual lands with his shadow as tall as it was at the bell.
+        var intellectual = Foe<TheIntellectualAI>(battle);
+        var shadow = ShadowUtils.GetShadow(intellectual.Owner)!;
+        var tall = shadow.Scale.Y;
+        var (hidden, sinceBack, tallOnLanding) = (false, -1, float.NaN);
+        game.Stepped += () =>
+        {
+            hidden |= !intellectual.SR.Enabled;
+            if (hidden && intellectual.SR.Enabled && sinceBack < 0)
+                sinceBack = 0;
+            else if (sinceBack >= 0 && ++sinceBack == 18)
+                tallOnLanding = shadow.Scale.Y;
+        };
 
         Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnTurnStart));
         game.RunUntil(battle.isBattleEnded, within: 240);
 
         Assert.True(battle.isBattleEnded());
+        if (everyPromptHit)
+            Assert.Equal(tall, tallOnLanding, 3);
         Assert.Equal(everyPromptHit, AchievementData.IsAchievementUnlocked(GradSchoolPart2Fight.Achievement));
         Assert.Equal(everyPromptHit, DMManager.Instance.criteria[0].IsComplete);
         Assert.Equal(everyPromptHit, DMManager.Instance.criteria[1].IsComplete);

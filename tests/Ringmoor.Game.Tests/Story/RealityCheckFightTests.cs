@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Reality Check: when Nolvask J comes in, and the win he brings whatever state the ring is in.</summary>
@@ -68,11 +70,22 @@ public sealed class RealityCheckFightTests
         var before = revid.CurrentHealth;
         var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
 
+        // The crowd and the book end's blast are heard on the battle's own source.
+        var heard = new HashSet<AudioClip>();
+        game.Stepped += () => heard.UnionWith(SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip));
         Assert.True(Ask(CinematicCombatPhase.OnTurnEnded));
         Assert.True(battle.PausePhaseProgression);
         var laidOut = false;
         ReadToTheEnd(game, battle, () => laidOut |= revid.Anim.State is "Fallen" or "FallenIdle");
         Assert.True(laidOut, "the book end never laid Revid out");
+        Assert.All(
+            new[] { "CrowdCheer3", "CrowdCheer1", "ExplosionSfx" },
+            name =>
+            {
+                var sound = SFXHandler.GetSoundEffectsList().Single(sound => sound.name == name);
+                Assert.True(sound.useList ? sound.clips.Any(heard.Contains) : heard.Contains(sound.clip!), name);
+            }
+        );
 
         Assert.True(battle.isBattleEnded());
         Assert.Equal(wins + 1, SaveSystem.GetInt(SaveSystemConstants.combatWins));

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Redeza's two story fights: the tape in the AV room, and Brick Dezud's case in the Ghost Dome.</summary>
@@ -35,6 +37,14 @@ public sealed class RedezaFightTests
         var results = new List<bool>();
         CutSceneManager.OnCombatEndResult += results.Add;
         var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
+        // The applause of the star's walk-on is the hall's, not the ring's.
+        var applause = Sfx.LargeCrowdApplause4;
+        var (inTheHall, inTheRing) = (false, false);
+        game.Stepped += () =>
+        {
+            inTheHall |= SFXHandler.GetAudioSource().Sounding.Any(sound => sound.Clip == applause);
+            inTheRing |= SFXHandler.GetCombatAudioSource().Sounding.Any(sound => sound.Clip == applause);
+        };
 
         Assert.True(Ask(CombatCinematicID.AVRoomTutorialCinematics, CinematicCombatPhase.OnTurnStart));
         Assert.False(Ask(CombatCinematicID.AVRoomTutorialCinematics, CinematicCombatPhase.OnTurnStart));
@@ -48,6 +58,7 @@ public sealed class RedezaFightTests
 
         Assert.Equal("TrainingGym_AVRoom", Scenes.Active.Name);
         Assert.True(hurt, "the tape never hurt Vodovudud");
+        Assert.True(inTheHall && !inTheRing);
         Assert.Equal(turns, battle.unitTurnCounter);
         Assert.Equal([true], results);
         Assert.Equal(wins, SaveSystem.GetInt(SaveSystemConstants.combatWins));
@@ -83,6 +94,23 @@ public sealed class RedezaFightTests
         Assert.False(Ask(fight, CinematicCombatPhase.OnTurnStart));
         Assert.True(Ask(fight, CinematicCombatPhase.OnTurnEnded));
         Assert.False(Ask(fight, CinematicCombatPhase.OnTurnEnded));
+    }
+
+    [Fact]
+    public void The_camera_draws_back_while_the_opening_word_is_read_and_the_bell_waits_for_it()
+    {
+        using var game = TestGame.Real();
+        var battle = GhostDome(game, goalsMet: false);
+
+        Assert.True(Ask(CombatCinematicID.BDSFightEpVCinematics, CinematicCombatPhase.OnCombatStarted));
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 20);
+        game.Run(1.2f);
+
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Equal(AnimationRoutineSystem.baseOrthoSize, Camera.Main!.HalfHeight, 3);
+        Assert.True(battle.PausePhaseProgression);
+        ReadUntil(game, () => !battle.PausePhaseProgression);
+        Assert.False(battle.PausePhaseProgression);
     }
 
     [Theory]

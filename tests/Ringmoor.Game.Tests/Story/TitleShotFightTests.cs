@@ -110,7 +110,8 @@ public sealed class TitleShotFightTests
         DMManager.Instance.criteria[1].limiters = [new() { limiterType = DMLimiterType.Turns, isFailed = true }];
         var results = new List<bool>();
         CutSceneManager.OnCombatEndResult += results.Add;
-        Assert.True(Ask(CinematicCombatPhase.OnTurnStart));
+        // Seen at a turn's end, before the end check could count a knock-out.
+        Assert.False(Ask(CinematicCombatPhase.OnTurnEnded));
         Assert.True(battle.PausePhaseProgression);
         game.RunUntil(() => results.Count > 0, within: 30);
         CutSceneManager.OnCombatEndResult -= results.Add;

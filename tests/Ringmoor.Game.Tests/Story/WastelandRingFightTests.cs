@@ -25,10 +25,8 @@ public sealed class WastelandRingFightTests
         Assert.Equal(starts, CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, phase));
         Assert.Equal(starts, battle.PausePhaseProgression);
         Assert.Equal(starts, CombatCinematicsHandler.Instance._isDMPart1Done);
-        Assert.All(
-            battle.playableUnits.activePartyMembers,
-            member => Assert.NotEqual(starts, member.Record.isLockedInSlot)
-        );
+        // The bench comes free with the ring.
+        Assert.All(UnitDatabase.playableUnits.Values, unit => Assert.NotEqual(starts, unit.Record.isLockedInSlot));
     }
 
     [Theory]
@@ -80,8 +78,8 @@ public sealed class WastelandRingFightTests
         );
         battle.cinematicID = CombatCinematicID.DMEp4WastelandFight;
         BattleManager.lastScene = "Empty";
-        foreach (var member in battle.playableUnits.activePartyMembers)
-            member.Record.isLockedInSlot = true;
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.isLockedInSlot = true;
         // A goal with no conditions is met from the start; one that waits for an event nobody sends never is.
         DMCondition[] goal = complete
             ? []

@@ -167,13 +167,17 @@ public sealed class KnowingIsHalftheBattle : DrillOrder
 
         Stage.Effect("SkillsVFX/KnowingIsHalfTheBattleVFX", at: Target.At(0, 0.75f), seconds: 5);
         VFXHandler.SetTimeScale(1.25f);
+        // The typing is heard from the moment the file opens.
+        SFXHandler.Play(Sfx.sfxText4, loop: true);
         if (Stage.Prop("SkillObjects/Hulvane/HulvaneUnitInfo", Target.At(1, 0.5f)) is not { } frame)
+        {
+            SFXHandler.Stop();
             yield break;
+        }
         var text = frame.Child("Text").Get<Label>();
         frame.Scale = Vector2.Zero;
         yield return frame.ScaleTo(1, over: 0.5f);
 
-        SFXHandler.Play(Sfx.sfxText4, loop: true);
         foreach (var line in Lines(Target.Unit))
         {
             if (line.Contains("==="))
@@ -237,9 +241,13 @@ public sealed class BackOnYourFeet : DrillOrder
         Rotors();
         yield return 0.15f;
         Stage.Effect("SkillsVFX/HeliSmokeVFX", at: new Vector2(X, 0.205f));
-        PanCamera(new(CameraAt.X, -0.075f), over: 1);
+        // The camera sinks and slides across together, while he is let down.
+        if (Camera.Main?.Owner is { } camera)
+        {
+            camera.MoveYTo(-0.075f, over: 1);
+            camera.MoveXTo(2, over: 0.5f);
+        }
         yield return Descend();
-        PanCamera(new(2, CameraAt.Y), over: 0.5f);
         yield return 4.13f;
     }
 

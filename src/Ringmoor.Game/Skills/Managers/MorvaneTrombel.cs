@@ -18,6 +18,13 @@ public sealed class ScoopSlam : ManagerSkill
         var ring = SetCombatEnvironment.Instance?.Environment.Children.ElementAtOrDefault(1);
         var ringsParent = ring?.Parent;
         var start = root.Position;
+        // Any other manager at the ring side goes up and comes down with the ring, and is then given back his place.
+        var besideTheRing = Scenes
+            .FindAll<ManagerBattleUnitHolder>()
+            .Where(other => other.Id != ManagerId)
+            .ToDictionary(other => other.Owner, other => other.Owner.Parent);
+        foreach (var other in besideTheRing.Keys)
+            other.SetParent(root);
         Stage.Dim();
         AnimationRoutineSystem.CameraZoom(0.5f, 1.25f);
         ring?.SetParent(root);
@@ -30,7 +37,15 @@ public sealed class ScoopSlam : ManagerSkill
             .AllUnits.Where(unit => unit.CurrentHealth > 0 && unit.HasStatus(StatusAilmentType.WaitingForTag))
             .ToDictionary(unit => unit, unit => unit.Owner.Parent);
         foreach (var waiting in onTheApron.Keys)
+        {
             waiting.Owner.SetParent(null);
+            // A partner on the apron is drawn behind the ring while it rises past him.
+            if (waiting.IsPlayerUnit)
+            {
+                waiting.SortingOrderRemember();
+                (waiting.SR.SortingLayer, waiting.SR.SortingOrder) = (SortingLayer.Background, -1);
+            }
+        }
 
         morvane.Play("WalkSide").Slide(new(2, -0.5f), over: 3.5f);
         yield return Wait.For(Footsteps(morvane, 7));
@@ -77,12 +92,22 @@ public sealed class ScoopSlam : ManagerSkill
 
         ring?.SetParent(ringsParent);
         ring?.SiblingIndex = 1;
+        foreach (var (other, place) in besideTheRing)
+            other.SetParent(place);
         morvane.Turn().Play("WalkSide").Slide(new(5.5f, -0.5f), over: 3);
         yield return Wait.For(Footsteps(morvane, 6));
         Stage.Strike(morvane.Owner);
         yield return Stage.Undim();
         foreach (var (waiting, place) in onTheApron)
+        {
             waiting.Owner.SetParent(place);
+            if (waiting.IsPlayerUnit)
+            {
+                // Back on the fighters' own layer, as the ring's filter has it now.
+                EffectsSetting.SetLayerMask(waiting.Owner);
+                waiting.SortingOrderRestore();
+            }
+        }
         AchievementUnlocker.AddWrestlerSummonCount("Scoop Slam");
     }
 

@@ -7,7 +7,7 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public abstract class WellnessPose : ManagerSkill
 {
-    private readonly bool dynamic = IsDynamicRing;
+    protected readonly bool dynamic = IsDynamicRing;
     private Vector2 cameraHome;
 
     protected Actor Guru { get; private set; } = null!;
@@ -90,8 +90,9 @@ public abstract class WellnessPose : ManagerSkill
         Guru.Unglow();
     }
 
-    /// <summary>Two poses and the hand sign, and the blast thrown at the party.</summary>
-    protected IEnumerable<Wait> PosesAndSign(bool firstPoseBesideHim)
+    /// <summary>Two poses and the hand sign, and the blast thrown at the party; the posture's blast lands with an
+    /// impact, the wellness's without.</summary>
+    protected IEnumerable<Wait> PosesAndSign(bool firstPoseBesideHim, bool blastImpact)
     {
         yield return 0.7f;
         Pose(firstPoseBesideHim ? Near : Guru.At(-0.03f, 0.3f));
@@ -103,7 +104,7 @@ public abstract class WellnessPose : ManagerSkill
         Guru.Play("SulvethSymbol");
         yield return 0.9f;
         Stage.Flash(Color.White);
-        Pose(Near, impact: false);
+        Pose(Near, impact: blastImpact);
         Cast("SkillsVFX/SulvethRindmarCastOut2", CastOut, 5);
         Stage.Sound(Sfx.sulvethThrow, after: 0.2f);
         yield return 0.65f;
@@ -152,7 +153,7 @@ public sealed class SulvethWellness : WellnessPose
 {
     protected override IEnumerable<Wait> Blast()
     {
-        yield return Wait.For(PosesAndSign(firstPoseBesideHim: true));
+        yield return Wait.For(PosesAndSign(firstPoseBesideHim: true, blastImpact: false));
         Stage.Sound(Sfx.debuffRemove);
         foreach (var target in Targets)
         {
@@ -182,7 +183,7 @@ public sealed class SulvethPosture : WellnessPose
 
     protected override IEnumerable<Wait> Blast()
     {
-        yield return Wait.For(PosesAndSign(firstPoseBesideHim: false));
+        yield return Wait.For(PosesAndSign(firstPoseBesideHim: false, blastImpact: true));
         PanCamera(0.75f, over: 0.5f);
         foreach (var target in Targets)
         {
@@ -192,9 +193,18 @@ public sealed class SulvethPosture : WellnessPose
         }
         yield return 0.5f;
 
-        Stage.ResetCamera();
-        yield return Wait.For(Exit());
-        yield return 1f;
+        // He walks out of an ordinary ring after the camera has settled; a rising ring takes him away first.
+        if (dynamic)
+        {
+            yield return Wait.For(Exit());
+            Stage.ResetCamera();
+        }
+        else
+        {
+            Stage.ResetCamera();
+            yield return Wait.For(Exit());
+            yield return 1f;
+        }
         CameraHome();
         yield return Stage.Undim();
         Stage.Strike(Guru.Owner);

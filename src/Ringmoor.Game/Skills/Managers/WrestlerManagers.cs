@@ -155,7 +155,8 @@ public sealed class DropKickArmageddon : ManagerSkill
         dunvrel.Play("ExitRing");
         yield return 0.54f;
         var undim = Stage.Undim();
-        RopeTouch();
+        // He steps out over the ropes without a climb's sound.
+        Stage.Ropes();
         dunvrel.Slide(new(0.6f, -1.25f), over: 0.65f);
         yield return 1.2f;
         OnTheApron(dunvrel);

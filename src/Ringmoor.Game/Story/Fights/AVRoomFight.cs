@@ -205,9 +205,9 @@ public sealed class AVRoomFight : StoryFight
             Effect("OverworldVFX/FamePaparaziVFX", star.Position + new Vector2(0.3f, 0), 3);
             Effect("OverworldVFX/FamePaparaziVFX", star.Position + new Vector2(-0.3f, 0), 3);
             star.Anim.Play("WalkOn");
-            SFXHandler.PlaySoundFXCombat(Sfx.LargeCrowdApplause4, 1);
+            SFXHandler.PlaySoundFX(Sfx.LargeCrowdApplause4, 1);
             star.Owner.MoveTo(new Vector2(0, -0.5f), over: 3);
-            SFXHandler.PlaySoundFXCombat(Sfx.LargeCrowdApplause4, 1);
+            SFXHandler.PlaySoundFX(Sfx.LargeCrowdApplause4, 1);
             yield return 3f;
 
             star.SpriteFlipX();

@@ -82,7 +82,7 @@ public sealed class DudaVuzeveEpYFight : StoryFight
         AnimationRoutineSystem.animRoutines.SpawnTemporaryVfxAtPosition("SkillsVFX/SmokePoofVFX", landing, 7);
         AnimationRoutineSystem.animRoutines.SpawnTemporaryVfxAtPosition("SkillsVFX/DMDTTossVFX", landing, 7);
         Shake(CameraShakeIntensity.moderate);
-        Handler.StartRoutine(VFXHandler.SetTimeScaleWithInitialDelay(0.1f, 0.2f, 0.2f, 0.2f + 0.2f));
+        Handler.StartRoutine(VFXHandler.SetTimeScaleWithInitialDelay(0.1f, 0.2f, 0.2f, 0.2f));
         yield return 1.8f;
 
         IPinPanel.For(duda).StartRefBehavior(duda);

@@ -24,9 +24,11 @@ public sealed class HyggeBoysFight : StoryFight
     /// <summary>Stag's action points are topped up whenever they run below this.</summary>
     public const float StagLowActionPoints = 15;
 
-    /// <summary>Where the power bomb throws each Redeza.</summary>
+    /// <summary>Where the power bomb throws each Redeza, and where his shadow slides to under him.</summary>
     public static readonly Vector2 BrickLands = new(2.7f, -0.2f),
-        StagLands = new(2.4f, 0.2f);
+        BrickShadowLands = new(2.7f, -0.1f),
+        StagLands = new(2.4f, 0.2f),
+        StagShadowLands = new(2.4f, 0.1f);
 
     public override bool Trigger(CinematicCombatPhase phase)
     {
@@ -56,7 +58,7 @@ public sealed class HyggeBoysFight : StoryFight
     static void TopUpStag()
     {
         if (Stag is { } stag && stag.CurrentActionPoints < StagLowActionPoints)
-            stag.CurrentActionPoints += stag.UnitData.maxActionPoints.baseValue;
+            stag.ReplenishAP(stag.UnitData.maxActionPoints.baseValue);
     }
 
     /// <summary>Both brothers down before the goals are met: the Voded Edor win on the night.</summary>
@@ -194,11 +196,13 @@ public sealed class HyggeBoysFight : StoryFight
         victim.Owner.RotateTo(0, over: 0.4f);
         yield return 1.3f;
 
-        var (lands, height) = first ? (BrickLands, 0.4f) : (StagLands, 0.2f);
+        var (lands, shadowLands, height) = first
+            ? (BrickLands, BrickShadowLands, 0.4f)
+            : (StagLands, StagShadowLands, 0.2f);
         routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", victim.Owner, 2);
         routines.SpawnTemporaryVfxAtUser("SkillsVFX/SmokePoofVFX", lars.Owner, 4);
         routines.StartRoutine(TransformUtilities.SinMovement(victim.Owner, lands, height, speed: 1));
-        shadow?.MoveTo(lands + new Vector2(0, 0.1f), over: 1);
+        shadow?.MoveTo(shadowLands, over: 1);
         SFXHandler.PlaySoundCombat("SwooshFast");
         ShadowUtils.ShadowScaleAndVisibility(shadow, held.Scale.X, held.Scale.Y, 0.6f, 0.5f);
         yield return 1f;

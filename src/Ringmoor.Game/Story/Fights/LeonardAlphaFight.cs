@@ -52,7 +52,7 @@ public sealed class LeonardAlphaFight : StoryFight
         yield return 0.15f;
 
         SFXHandler.PlaySoundFXCombat(Sfx.scream, 1.3f);
-        Handler.StartRoutine(VFXHandler.SetTimeScaleWithInitialDelay(0.1f, 0.3f, 0.2f, 0.2f + 0.2f));
+        Handler.StartRoutine(VFXHandler.SetTimeScaleWithInitialDelay(0.1f, 0.3f, 0.2f, 0.2f));
         AnimationRoutineSystem.animRoutines.SpawnVfxAttachedToEntity("SkillsVFX/SmokeTrailNoLoop", leonard.Owner, 2);
         Handler.StartRoutine(
             TransformUtilities.SinMovement(leonard.Owner, brick.Position + new Vector2(2.5f, 0), height: 0.8f, speed: 1)

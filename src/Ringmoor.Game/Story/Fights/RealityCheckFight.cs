@@ -42,7 +42,7 @@ public sealed class RealityCheckFight : StoryFight
         yield return 0.5f;
 
         (nolvask.SR.SortingLayer, nolvask.SR.SortingOrder) = (SortingLayer.ObjectsBack, -13);
-        SFXHandler.PlaySound("CrowdCheer3", 1);
+        SFXHandler.PlaySoundCombat("CrowdCheer3");
         nolvask.Anim.Play("Walk");
         nolvask.Owner.MoveTo(RingEntry, over: 1);
         yield return 1f;
@@ -90,7 +90,7 @@ public sealed class RealityCheckFight : StoryFight
 
         nolvask.Anim.Play("BookEnd");
         SmokeAt(nolvask);
-        SFXHandler.PlaySound("CrowdCheer1", 1);
+        SFXHandler.PlaySoundCombat("CrowdCheer1");
         yield return 1f;
 
         var follow = shadow is null
@@ -113,7 +113,7 @@ public sealed class RealityCheckFight : StoryFight
         yield return 0.35f;
 
         revid.TakeDamage(BookEndDamage, DamageType.None, null, isGimmickDamage: true, doesPlayHurtAnimation: true);
-        SFXHandler.PlaySound("ExplosionSfx", 0.8f);
+        SFXHandler.PlaySoundCombat("ExplosionSfx");
         CameraFade.StartAlphaFade(Color.White, isFadeIn: true, 0.2f);
         Effect("SkillsVFX/BookEndImpact", revid, 5);
         SmokeAt(revid);
@@ -144,7 +144,7 @@ public sealed class RealityCheckFight : StoryFight
         nolvask.Owner.MoveTo(Vector2.Zero, over: 0.5f);
         yield return 0.5f;
 
-        SFXHandler.PlaySound("CrowdCheer3", 1);
+        SFXHandler.PlaySoundCombat("CrowdCheer3");
         nolvask.Anim.Play("SpinARoonie");
         yield return 2.5f;
 

@@ -114,11 +114,14 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
         brick.StartRoutine(brick.MoveToInitialPosition(0.5f, isCounter: false, flipAfterDeath: true, isRevived: false));
         yield return WalkHome(zod);
 
-        yield return Dialog(Lines, 0, delay: 0, pop: false);
-        Resume();
+        // The camera draws back while the opening word is read; the bell goes when it is closed.
+        var read = false;
+        Say(Lines, 0, then: () => read = true, pop: false);
         yield return 0.5f;
 
         AnimationRoutineSystem.CameraResetEverything();
+        yield return Wait.Until(() => read);
+        Resume();
     }
 
     /// <summary>Brick walks up to the beaten boss and has his word.</summary>

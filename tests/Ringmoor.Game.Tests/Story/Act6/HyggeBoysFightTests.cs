@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>
@@ -87,5 +89,54 @@ public sealed class HyggeBoysFightTests : IDisposable
         Assert.True(Consult(CinematicCombatPhase.OnTurnEnded));
         game.Run(4);
         Assert.True(GameOverScreen.IsShown || SceneLoader.Instance.isLoadingScene, "the fight is lost");
+    }
+
+    [Fact]
+    public void Stags_low_action_points_are_topped_up_at_any_consultation_with_the_recovery_shown()
+    {
+        var battle = Ringside.Open(game, [PlayerUnitID.StagDezud], "Units/Enemies/Pawn");
+        battle.cinematicID = CombatCinematicID.DMEpBHyggeBoysFight;
+        var stag = battle.playableUnits.activePartyMembers[0];
+        stag.CurrentActionPoints = HyggeBoysFight.StagLowActionPoints - 1;
+
+        Consult(CinematicCombatPhase.OnCombatEnded);
+        game.Run(0.3f);
+
+        Assert.True(stag.CurrentActionPoints > HyggeBoysFight.StagLowActionPoints);
+        Assert.Contains(
+            Scenes.FindAll<DamageTakenNumber>(),
+            number => number.Owner.IsActive && number._damageText.Text.Contains(LocalizationManager.Get("AP"))
+        );
+    }
+
+    [Fact]
+    public void The_power_bombs_throw_each_redeza_to_his_own_spot_with_his_shadow_sliding_under_him()
+    {
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud],
+            "Units/Enemies/HyggeBoyLars"
+        );
+        battle.cinematicID = CombatCinematicID.DMEpBHyggeBoysFight;
+        DMManager.Instance.Initialize([new DMCriteria { conditions = [] }]);
+        var (brick, stag) = (battle.playableUnits.activePartyMembers[0], battle.playableUnits.activePartyMembers[1]);
+        var shadows = new[] { ShadowUtils.GetShadow(brick.Owner)!, ShadowUtils.GetShadow(stag.Owner)! };
+        var slidTo = new Vector2[2];
+        game.Stepped += () =>
+        {
+            for (var redeza = 0; redeza < 2; redeza++)
+                if (shadows[redeza].Parent is null)
+                    slidTo[redeza] = shadows[redeza].Position;
+        };
+
+        Assert.True(Consult(CinematicCombatPhase.OnTurnEnded));
+        ReadThrough();
+        game.RunUntil(() => Battle.isBattleEnded(), within: 20);
+
+        Assert.InRange(Vector2.Distance(HyggeBoysFight.BrickLands, brick.Position), 0, 0.01f);
+        Assert.InRange(Vector2.Distance(HyggeBoysFight.StagLands, stag.Position), 0, 0.01f);
+        // The shadows are caught on their last frame alone, as their second-long slide comes to its end.
+        Assert.InRange(Vector2.Distance(new Vector2(2.7f, -0.1f), slidTo[0]), 0, 0.08f);
+        Assert.InRange(Vector2.Distance(new Vector2(2.4f, 0.1f), slidTo[1]), 0, 0.08f);
     }
 }

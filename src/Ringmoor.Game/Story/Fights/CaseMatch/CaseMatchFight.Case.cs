@@ -189,13 +189,13 @@ public sealed partial class CaseMatchFight
         SFXHandler.PlaySoundCombat("OhYeahVO");
         var read = false;
         Say(Lines, 3, then: () => read = true);
-        yield return Wait.Until(() => read);
-        hero.Anim.Play("Taunt");
-        var won = EndBattle(won: true);
+        // The stage clears behind the last line while it is read.
         Routines.StartRoutine(Routines.BackgroundFadeErase());
         yield return 0.5f;
 
         AnimationRoutineSystem.CameraResetEverything();
-        yield return won;
+        yield return Wait.Until(() => read);
+        hero.Anim.Play("Taunt");
+        yield return EndBattle(won: true);
     }
 }

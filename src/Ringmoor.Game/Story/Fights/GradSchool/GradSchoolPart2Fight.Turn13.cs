@@ -219,7 +219,7 @@ public sealed partial class GradSchoolPart2Fight
         }
 
         yield return Wait.For(
-            BrickFightsBack(referee, refereeHome, brick, stag, edudroid, intellectual, intellectualHome)
+            BrickFightsBack(referee, refereeHome, brick, stag, edudroid, intellectual, intellectualShadowScale)
         );
         yield return Wait.For(
             TheFinalPin(
@@ -291,7 +291,7 @@ public sealed partial class GradSchoolPart2Fight
         BaseBattleUnitHolder stag,
         BaseBattleUnitHolder edudroid,
         BaseBattleUnitHolder intellectual,
-        Vector2 intellectualHome
+        Vector2 intellectualShadowScale
     )
     {
         var brickShadow = ShadowUtils.GetShadow(brick.Owner);
@@ -390,7 +390,8 @@ public sealed partial class GradSchoolPart2Fight
             intellectualShadow.Find<SpriteRenderer>()?.SortingOrder = -1;
             intellectualShadow.SetActive(true);
             intellectualShadow.LocalPosition = new Vector2(0, 0.14f);
-            ShadowUtils.ShadowScaleAndVisibility(intellectualShadow, 2.35f, intellectualShadow.Scale.Y, 0.6f, 0.1f);
+            // The throw flattened it; it comes back as wide as a body on the mat, as tall as it was at the bell.
+            ShadowUtils.ShadowScaleAndVisibility(intellectualShadow, 2.35f, intellectualShadowScale.Y, 0.6f, 0.1f);
         }
         brick.SR.SortingOrder = 15;
         yield return 0.5f;

@@ -368,14 +368,20 @@ public sealed partial class GradSchoolPart2Fight : GradSchoolStaging
         yield return 0.5f;
 
         referee.Flip(false);
-        yield return referee.Walk(RefereeHome, 0.5f, arriving: "IdleDown");
-        referee.Flip(true);
+        Routines.StartRoutine(TurnRoundOnArrival(referee, referee.Walk(RefereeHome, 0.5f, arriving: "IdleDown")));
         yield return 0.65f;
 
         Handler._isDMPart2Done = true;
         Resume();
         Undim();
         ResetCamera();
+    }
+
+    /// <summary>The referee faces the ring again once he is back at his spot.</summary>
+    static IEnumerable<Wait> TurnRoundOnArrival(RefereeFigure referee, Routine walk)
+    {
+        yield return walk;
+        referee.Flip(true);
     }
 
     /// <summary>The professors change over with a tag: the Intellectual goes to the apron and the Edudroid comes in.</summary>

@@ -31,24 +31,28 @@ public sealed partial class TitleShotFight : StoryFight
         if (AnyoneDown)
             return false;
         var handler = Handler;
-        if (phase == CinematicCombatPhase.OnCombatStarted)
-            return !handler._isDMPart1Done && Start(ref handler._isDMPart1Done, FFCCFightDialog1());
-        if (phase != CinematicCombatPhase.OnTurnStart)
-            return false;
-        var round = Battle.vovTurnCounter;
-        if (!handler._isDMPart2Done && GoalMet(0))
-            return Start(ref handler._isDMPart2Done, FFCCFightDialog2());
-        if (!handler._isDMPart3Done && GoalMet(1))
-            return Start(ref handler._isDMPart3Done, FFCCFightDialog3());
-        if (!handler._isDMPart4Done && GoalMet(1) && round >= RopesRound)
-            return Start(ref handler._isDMPart4Done, FFCCFightDialog4());
-        if (!handler._isDMPart5Done && GoalMet(2) && round >= FinishRound)
-            return Start(ref handler._isDMPart5Done, FFCCFightDialog5());
-        if (DMManager.Instance?.criteria.Exists(criterion => criterion.IsFailed) != true)
-            return false;
-        Battle.PausePhases();
-        Battle.DoGameOver(isWon: false, performTaunt: true);
-        return true;
+        if (phase == CinematicCombatPhase.OnCombatStarted && !handler._isDMPart1Done)
+            return Start(ref handler._isDMPart1Done, FFCCFightDialog1());
+        if (phase == CinematicCombatPhase.OnTurnStart)
+        {
+            var round = Battle.vovTurnCounter;
+            if (!handler._isDMPart2Done && GoalMet(0))
+                return Start(ref handler._isDMPart2Done, FFCCFightDialog2());
+            if (!handler._isDMPart3Done && GoalMet(1))
+                return Start(ref handler._isDMPart3Done, FFCCFightDialog3());
+            if (!handler._isDMPart4Done && GoalMet(1) && round >= RopesRound)
+                return Start(ref handler._isDMPart4Done, FFCCFightDialog4());
+            if (!handler._isDMPart5Done && GoalMet(2) && round >= FinishRound)
+                return Start(ref handler._isDMPart5Done, FFCCFightDialog5());
+        }
+        // A failed goal throws the bout away at whichever consultation first sees it, before the turn's end check can
+        // count a knock-out as a win.
+        if (DMManager.Instance?.criteria.Exists(criterion => criterion.IsFailed) == true)
+        {
+            Battle.PausePhases();
+            Battle.DoGameOver(isWon: false, performTaunt: true);
+        }
+        return false;
     }
 
     bool Start(ref bool once, IEnumerable<Wait> exchange)

@@ -34,8 +34,9 @@ public sealed partial class WastelandRingFight : StoryFight
             return false;
         if (Handler._isDMPart1Done || DMManager.Instance.OrNull()?.IsDMComplete != true || Cast() is null)
             return false;
-        foreach (var member in Battle.playableUnits.activePartyMembers)
-            member.Record.isLockedInSlot = false;
+        // The whole roster comes free, those waiting on the bench as much as those in the ring.
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.isLockedInSlot = false;
         Handler._isDMPart1Done = true;
         return TakeOver(Finish());
     }
