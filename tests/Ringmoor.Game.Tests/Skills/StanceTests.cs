@@ -100,7 +100,10 @@ public sealed class StanceTests
         }
 
         Assert.NotEmpty(atTheRopes);
-        Assert.All(atTheRopes, seen => Assert.Equal(seen.Right ? rarodo.initialSpriteXValue : !rarodo.initialSpriteXValue, seen.Flip));
+        Assert.All(
+            atTheRopes,
+            seen => Assert.Equal(seen.Right ? rarodo.initialSpriteXValue : !rarodo.initialSpriteXValue, seen.Flip)
+        );
     }
 
     /// <summary>

@@ -94,9 +94,7 @@ public abstract class ClassSubject : Lesson
             first.Y,
             first.Z,
             first.W,
-            then is { } back
-                ? () => ShadowUtils.ShadowScaleAndVisibility(shadow, back.X, back.Y, back.Z, back.W)
-                : null
+            then is { } back ? () => ShadowUtils.ShadowScaleAndVisibility(shadow, back.X, back.Y, back.Z, back.W) : null
         );
 
     /// <summary>The thing arcs down onto a point a quarter of a unit above the landing.</summary>
