@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Tests;
 
-/// <summary>Brick Dezud's Call of Honor and Orbital Crusher: what they cost, heal and deal.</summary>
+/// <summary>Brick Dezud's moves: what Call of Honor and Orbital Crusher cost, heal and deal, and how Nothing Personal looks.</summary>
 public sealed class BrickDezudSkillTests
 {
     [Theory]
@@ -69,5 +69,35 @@ public sealed class BrickDezudSkillTests
         Ringside.Perform(game, SkillTable.Get(SkillID.OrbitalCrusher), brick, [zod]);
 
         Assert.Equal(OrbitalCrusher.Balls, hits[zod]);
+    }
+
+    /// <summary>At the fling his shadow spreads on the mat to one set size, not to a multiple of its usual one.</summary>
+    [Fact]
+    public void Nothing_personal_spreads_bricks_shadow_to_a_set_size_at_the_fling()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/ZodOzuraRizidoz");
+        battle.PausePhases();
+        var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var shadow = brick.UnitShadow!;
+        Assert.NotEqual(NothingPersonal.FlingShadow.X, shadow.Scale.X, precision: 2);
+        var widest = shadow.Scale;
+
+        using (Prompts.Force(true))
+        {
+            var take = Rehearsal.Skill(SkillTable.Get(SkillID.NothingPersonal), brick, [foe]);
+            game.RunUntil(
+                () =>
+                {
+                    if (shadow.Scale.X > widest.X)
+                        widest = shadow.Scale;
+                    return take.IsOver;
+                },
+                within: 60
+            );
+        }
+
+        Assert.Equal(NothingPersonal.FlingShadow.X, widest.X, precision: 2);
+        Assert.Equal(NothingPersonal.FlingShadow.Y, widest.Y, precision: 2);
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -295,5 +296,36 @@ public sealed class DezudSkillTests
             BattleManager.Instance.UnpausePhases();
             Done = true;
         }
+    }
+
+    /// <summary>
+    /// Crosscheck Clothesline's press leaves time running as it was, and a met one rings as a plain prompt does, not
+    /// with the chime of a press that raises a move's damage.
+    /// </summary>
+    [Fact]
+    public void Crosscheck_clothesline_asks_a_plain_prompt()
+    {
+        using var game = TestGame.Real(seed: 2);
+        var ring = Ring.Open(game, [PlayerUnitID.StagDezud], ["Tomassio"]);
+        ring.AwaitCommand();
+        var (stag, foe) = (ring.Member(PlayerUnitID.StagDezud), ring.Foe());
+        var heard = new HashSet<AudioClip>();
+        var slowest = 1f;
+        game.Stepped += () =>
+        {
+            heard.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip));
+            heard.UnionWith(SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip));
+            if (ring.Menu.buttonPrompt.Owner.IsActive)
+                slowest = Math.Min(slowest, Clock.TimeScale);
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.CrosscheckClothesline), stag, [foe]);
+        ring.AnswerPrompt(rightly: true);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.False(ring.Menu.lastQuickTimeEventButchered);
+        Assert.Contains(Sfx.buttonPromptMatch!, heard);
+        Assert.DoesNotContain(heard, clip => clip.Name.Contains("PerfectHit", StringComparison.Ordinal));
+        Assert.Equal(1, slowest);
     }
 }

@@ -166,6 +166,31 @@ public sealed class RezaAndRudazazSkillTests
                 )
         );
     }
+
+    /// <summary>Reza's gadgets end with the ring lit again: each waits for the dimming to lift before its last beat.</summary>
+    [Theory]
+    [InlineData(SkillID.Salvo)]
+    [InlineData(SkillID.NetLauncher)]
+    [InlineData(SkillID.FieldSurgery)]
+    [InlineData(SkillID.FullAggro)]
+    [InlineData(SkillID.Disintegration)]
+    public void Rezas_moves_end_with_the_ring_lit_again(SkillID id)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, RezaParty, TwoFoes);
+        var reza = battle.playableUnits.GetPartyMember(PlayerUnitID.Reza)!;
+        var skill = SkillTable.Get(id);
+        var dimmedAtTheEnd = (float?)null;
+        AnimationRoutineSystem.SkillEnded += () =>
+            dimmedAtTheEnd ??= AnimationRoutineSystem.animRoutines.backgroundFadeEffect is { ActiveSelf: true } dimmer
+                ? dimmer.Get<SpriteRenderer>().Alpha
+                : 0;
+
+        using (Prompts.Force(true))
+            Ringside.Perform(game, skill, reza, Rehearsal.Aim(skill, reza, battle));
+
+        Assert.Equal(0, dimmedAtTheEnd!.Value, precision: 3);
+    }
 }
 
 /// <summary>The partner buffs land on the partner they name, whoever began the move.</summary>

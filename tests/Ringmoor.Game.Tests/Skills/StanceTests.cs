@@ -74,6 +74,66 @@ public sealed class StanceTests
     }
 
     /// <summary>
+    /// Rarodo backs into the ropes behind her, still facing the foe's side as she began, and turns only when she runs back
+    /// through the attacker.
+    /// </summary>
+    [Fact]
+    public void The_rodeo_riposte_backs_into_the_ropes()
+    {
+        using var game = TestGame.Real();
+        var (_, rarodo, _, script) = InStance(game, PlayerUnitID.RarodoDezud, "Tomassio", rolls: 0.5);
+        // Her facing on the way to the ropes, and whether it is the one she began with: it should be when the attacker
+        // stands on her right, as it does when it has come to her, and should not be on the other side.
+        var atTheRopes = new List<(bool Flip, bool Right)>();
+        var ends = 0;
+        AnimationRoutineSystem.SkillEnded += () => ends++;
+        game.Stepped += () =>
+        {
+            if (Math.Abs(rarodo.Position.X) > 1.6f)
+                atTheRopes.Add((rarodo.SR.FlipX, rarodo.Position.X > 0));
+        };
+
+        using (Prompts.Force(true))
+        {
+            script.Test("BasicAttack");
+            game.RunUntil(() => ends > 0, within: 30);
+        }
+
+        Assert.NotEmpty(atTheRopes);
+        Assert.All(
+            atTheRopes,
+            seen => Assert.Equal(seen.Right ? rarodo.initialSpriteXValue : !rarodo.initialSpriteXValue, seen.Flip)
+        );
+    }
+
+    /// <summary>
+    /// While the frankensteiner carries the foe over, its shadow stays on the mat, spreading to half as wide again, and is
+    /// back under the foe at its usual size once the answer is over.
+    /// </summary>
+    [Fact]
+    public void The_frankensteiner_spreads_the_foes_shadow_on_the_mat_and_gives_it_back()
+    {
+        using var game = TestGame.Real();
+        var (_, _, foe, script) = InStance(game, PlayerUnitID.Vodovudud, "Tomassio");
+        var shadow = foe.UnitShadow!;
+        var usual = foe.InitialShadowScale;
+        var (ends, widest) = (0, 0f);
+        AnimationRoutineSystem.SkillEnded += () => ends++;
+        game.Stepped += () => widest = Math.Max(widest, shadow.Scale.X);
+
+        using (Prompts.Force(false))
+        {
+            script.Test("BasicAttack");
+            game.RunUntil(() => ends > 0, within: 30);
+            game.Run(Rehearsal.SettleSeconds);
+        }
+
+        Assert.Equal(1.5f * usual.X, widest, tolerance: 0.01f);
+        Assert.Equal(foe.Owner, shadow.Parent);
+        Assert.Equal(usual, shadow.Scale);
+    }
+
+    /// <summary>
     /// In a real turn the foe's script ends its action as soon as the stance cuts its move short; the next turn waits
     /// for the answer to be over, or the party would be given a command while the counter still holds the ring.
     /// </summary>

@@ -89,6 +89,21 @@ public sealed partial class Actor
     }
 
     /// <summary>
+    /// A timed prompt for the player beside this unit that leaves time running as it is. Its window keeps its real length
+    /// at a steady time scale, and a met one rings as a plain prompt does, adding nothing to the move's damage.
+    /// </summary>
+    /// <param name="answering">Whose prompt it is, when not the acting unit's.</param>
+    /// <param name="at">Where the prompt shows, when not just beside the unit.</param>
+    public Prompt PlainPrompt(float seconds = 1, BaseBattleUnitHolder? answering = null, Vector2? at = null)
+    {
+        var prompt = new Prompt();
+        prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(
+            Prompts.Run(this, seconds, Clock.TimeScale, prompt, answering, at: at, plain: true)
+        );
+        return prompt;
+    }
+
+    /// <summary>
     /// Button mashing beside this unit, which the crowd credits with it: <paramref name="needed"/> presses within the
     /// time (0 for the usual time), its widget at <paramref name="offset"/> from the unit, half a unit above it unless
     /// told.
@@ -143,7 +158,8 @@ public static class Prompts
         Prompt prompt,
         BaseBattleUnitHolder? answering = null,
         bool boostDamage = false,
-        Vector2? at = null
+        Vector2? at = null,
+        bool plain = false
     )
     {
         var menu = ActivePlayerButtons.Instance;
@@ -152,6 +168,15 @@ public static class Prompts
             menu.lastQuickTimeEventButchered = !outcome;
             yield return Wait.Frame;
         }
+        else if (plain)
+            yield return Wait.For(
+                menu.QuickTimeEventCounter(
+                    answering ?? near.Answering,
+                    AnimationRoutineSystem.animRoutines,
+                    at ?? near.At(0.3f, 0),
+                    seconds
+                )
+            );
         else
         {
             Clock.TimeScale = timeScale;

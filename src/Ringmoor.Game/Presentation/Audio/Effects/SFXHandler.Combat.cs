@@ -27,13 +27,8 @@ public sealed partial class SFXHandler
     public static void PlaySoundCombat(string? name) =>
         PlaySoundFXCombat(Instance.soundEffects.Pick(name, reportEmptyClip: true));
 
-    /// <summary>A named sound on the combat source; its volume counts only as an override, as a clip's does.</summary>
-    public static void PlaySoundCombat(string? name, float volume, bool isSfxOverride) =>
-        PlaySoundFXCombat(
-            Instance.soundEffects.Pick(name, reportEmptyClip: true),
-            volume,
-            isSfxOverride: isSfxOverride
-        );
+    /// <summary>A named sound on the combat source, always at its full loudness: the volume and the flag change nothing.</summary>
+    public static void PlaySoundCombat(string? name, float volume, bool isSfxOverride) => PlaySoundCombat(name);
 
     public static void PlayCombat(AudioClip? clip, float volume = 1, bool loop = false, float pitch = 1) =>
         Replace(Combat, clip, volume, loop, pitch);

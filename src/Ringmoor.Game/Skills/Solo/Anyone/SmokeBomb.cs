@@ -17,14 +17,17 @@ public sealed class SmokeBomb : Skill
         yield return 1.25f;
         if (pose is not null)
         {
-            var bomb = Stage.Prop("SkillObjects/SmokeBomb", User.Position);
+            // The spent bomb lies where it landed for a second more; it outlives the move and goes by itself.
+            var bomb = Template.Find("SkillObjects/SmokeBomb")?.Spawn(User.Position);
             if (bomb?.Find<SpriteRenderer>() is { } sprite)
                 sprite.SortingOrder = User.Unit.SR.SortingOrder - 1;
             if (bomb is not null)
+            {
                 Routines.StartRoutine(TransformUtilities.SinMovement(bomb, new Vector2(0.75f, 0), 0.3f, 1));
+                bomb.Destroy(after: 2);
+            }
             VFXHandler.CreateEffect(VFXType.SmokeBomb, User.Position, destructionTime: 3);
             yield return 1.25f;
-            Stage.Strike(bomb);
         }
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
             Stage.Cast(member).Inflict(unit => CommonStatus.DodgeModStatus(unit, Dodge), Turns, by: User);

@@ -36,10 +36,15 @@ public sealed class SpiceTheDish : Skill
                     VFXHandler.CreateEffect(VFXType.SpiceTheDishUnitVFX, enemy.Position, destructionTime: 10);
                 }
 
-        for (var round = 0; round < FireRounds; round++)
+        // Twelve crackles half a second apart; a blast of flame joins the last two and closes the fire on its own.
+        SFXHandler.PlaySoundFX(Sfx.fireSfx.Random());
+        yield return 0.5f;
+        for (var round = 1; ; round++)
         {
-            if (round > 8)
+            if (round > 9)
                 SFXHandler.PlaySoundFX(Sfx.fireHit);
+            if (round == FireRounds)
+                break;
             SFXHandler.PlaySoundFX(Sfx.fireSfx.Random());
             yield return 0.5f;
         }

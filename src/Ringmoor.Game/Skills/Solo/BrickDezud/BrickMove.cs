@@ -35,6 +35,14 @@ public abstract class BrickMove : Skill
         return User.Prompt(seconds: 1, timeScale);
     }
 
+    /// <summary>A prompt with both fighters' poses held while it shows, time running as it was.</summary>
+    protected Prompt FrozenPlainPrompt()
+    {
+        User.Freeze();
+        Target.Freeze();
+        return User.PlainPrompt(seconds: 1);
+    }
+
     /// <summary>Lets both fighters move again at full speed, and says whether the prompt was met.</summary>
     protected bool Thaw(Prompt prompt)
     {

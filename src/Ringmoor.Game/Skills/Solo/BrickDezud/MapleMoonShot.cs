@@ -61,7 +61,7 @@ public sealed class MapleMoonShot : BrickMove
         Stage.Sound(Sfx.grab).Effect(Smoke, at: User, seconds: 4);
         yield return 0.5f;
 
-        var first = FrozenPrompt(timeScale: 1);
+        var first = FrozenPlainPrompt();
         yield return first;
         if (Thaw(first))
             hits++;
@@ -75,7 +75,7 @@ public sealed class MapleMoonShot : BrickMove
         Stage.Effect(Smoke, at: User, seconds: 4).Sound(Sfx.swooshHeavy);
         yield return 1f;
 
-        var second = FrozenPrompt(timeScale: 1);
+        var second = FrozenPlainPrompt();
         yield return second;
         if (Thaw(second))
             hits++;

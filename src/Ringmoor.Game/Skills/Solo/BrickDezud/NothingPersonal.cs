@@ -9,6 +9,9 @@ public sealed class NothingPersonal : BrickMove
     public const float Damage = 0.75f;
     public const int DemotivatedTurns = 4;
 
+    /// <summary>The size his shadow spreads to on the mat as he flings the foe, whatever its usual size.</summary>
+    public static readonly Vector2 FlingShadow = new(2.6f, 0.55f);
+
     public override bool CanComeToNothing => true;
 
     private Vector2 userShadowAt,
@@ -99,7 +102,7 @@ public sealed class NothingPersonal : BrickMove
         Target.DetachShadow(new Vector2(2, 1), alpha: 0.3f, over: 1);
         if (Target.Unit.UnitShadow is { } thrown)
             TeamStaging.Lob(thrown, ropes + new Vector2(0.3f, -0.1f), height: 0, speed: 1.2f);
-        ShadowUtils.ShadowScaleAndVisibility(userShadow, 2.6f * userShadowScale.X, 0.55f * userShadowScale.Y, 0.6f, 1);
+        ShadowUtils.ShadowScaleAndVisibility(userShadow, FlingShadow.X, FlingShadow.Y, 0.6f, 1);
         Stage.Pulse(0.2f, after: 0.2f, over: 0.1f, hold: 0.15f);
         Target.Owner.RotateTo(90, over: 1);
         yield return 1f;

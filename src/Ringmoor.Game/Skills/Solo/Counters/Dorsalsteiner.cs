@@ -26,14 +26,19 @@ public sealed class DorsalsteinerCounter : StanceCounter
         yield return 1.125f;
 
         Stage.Pulse(0.2f, after: 0.4f, over: 0.1f, hold: 0.15f);
-        Target.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.25f);
-        var flight = Target.Arc(to: User.At(0.5f, 0), height: 0.3f, over: 0.4f);
+        Target.DetachShadow(new Vector2(0.5f, 1 / 1.5f), alpha: 0.3f, over: 0.25f);
+        var follow = Target.Unit.UnitShadow is { } shadow
+            ? TeamStaging.Follow(shadow, Target.Owner, Target.Position.Y - 0.15f, 1.5f)
+            : null;
+        Target.Leap(User.At(0.5f, 0), height: 0.3f, speed: 1.5f);
         yield return 0.2f;
 
+        // Over his head the foe's shadow stays on the mat and slides to where it will come down.
+        follow?.Stop();
+        Target.ShapeShadow(new Vector2(1.5f, 1 / 1.5f), alpha: 0.5f, over: 0.9f).ShadowTo(User.At(0.3f, -0.15f), 0.9f);
         User.Behind(Target);
         Target.Owner.RotateTo(-270, over: 0.8f);
-        yield return flight;
-        yield return 0.3f;
+        yield return 0.5f;
 
         Stage.Effect("SkillsVFX/WaterImpact", at: Target);
         Target.HoldUp().GimmickHit(User.RollDamage(), by: User);
@@ -46,12 +51,14 @@ public sealed class DorsalsteinerCounter : StanceCounter
 
         Target.Owner.RotateTo(0, over: 0.08f);
         Target.LetFall();
+        Target.ShadowTo(Target.Position, 0.08f).ShapeShadow(alpha: 0.6f, over: 0.08f);
         yield return 0.1f;
 
         Stage.ResetCamera();
-        Target.AttachShadow().Turn();
+        Target.Turn().AttachShadow();
         User.Turn();
-        yield return BothWalkHome();
+        // Both set off home as the ring lights up again; the walks finish on their own.
+        StartBothWalkingHome();
         yield return Stage.Undim();
         yield return 1.25f;
         HandBackTheLoop();

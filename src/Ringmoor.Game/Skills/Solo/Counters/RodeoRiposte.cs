@@ -30,15 +30,19 @@ public sealed class RodeoRiposteCounter : StanceCounter
         rider.ResetShadow(attachToParent: true);
         Target.Play(Animator.Idle);
         User.Play("ReverseElbow");
-        if (rider.SR.FlipX == (right ? rider.initialSpriteXValue : !rider.initialSpriteXValue))
+        // She backs into the ropes: facing the foes as she began when they are on her right, away from them otherwise.
+        if (rider.SR.FlipX == (right ? !rider.initialSpriteXValue : rider.initialSpriteXValue))
             User.Turn();
         User.Slide(new Vector2(side * 1.75f, User.Position.Y), over: 0.3f);
         yield return 0.3f;
 
         Stage.Ropes(backAndRight: right).Sound(Sfx.bounceOffRope);
         User.Freeze();
-        // A party member turned against her gets no prompt: the last one decides.
-        var timing = Target.Unit.IsPlayerUnit ? null : User.Prompt(seconds: 1);
+        // A party member turned against her gets no prompt: the last one decides. The prompt is the attacker's, and time
+        // runs on as it was.
+        var timing = Target.Unit.IsPlayerUnit
+            ? null
+            : User.PlainPrompt(seconds: 1, answering: Target.Unit, at: User.At(0.3f, 0.3f));
         if (timing is not null)
             yield return timing;
         User.Unfreeze();

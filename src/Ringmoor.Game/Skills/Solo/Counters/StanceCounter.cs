@@ -43,6 +43,14 @@ public abstract class StanceCounter : Skill
             Battle.UnpausePhases();
     }
 
+    /// <summary>Both fighters set off back to their places, and the counter goes on without waiting for either.</summary>
+    protected void StartBothWalkingHome()
+    {
+        if (Target.Unit.CurrentHealth > 0)
+            Routines.StartRoutine(Target.Unit.MoveToInitialPosition(isCounter: true, flipAfterDeath: true));
+        User.StartWalkingHome();
+    }
+
     /// <summary>Both fighters go back to their places; the counter waits for its own holder only.</summary>
     protected Wait BothWalkHome()
     {

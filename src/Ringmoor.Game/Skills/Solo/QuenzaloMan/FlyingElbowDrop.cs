@@ -27,7 +27,9 @@ public sealed class FlyingElbowDrop : Skill
         Stage.Zoom(1.25f, over: 0.8f, on: Target);
         SFXHandler.PlaySoundFX(Sfx.jump3, 1.5f);
         User.DetachShadow();
-        User.Arc(TopRope, height: 0.4f, over: 1);
+        if (User.Unit.UnitShadow is { } shadow)
+            Routines.StartRoutine(TransformUtilities.HorizontalMovement(shadow, User.Owner, 1));
+        User.Leap(TopRope, height: 0.4f, speed: 1);
         yield return 0.5f;
         User.InFrontOf(Target);
         yield return 0.5f;
@@ -41,8 +43,11 @@ public sealed class FlyingElbowDrop : Skill
         yield return 0.3f;
 
         Stage.Ropes();
-        User.Unit.UnitShadow?.MoveTo(new(Target.Position.X, Target.Position.Y), over: 1 / 1.75f);
-        User.Arc(Target.At(0, 0.15f), height: 0.5f, over: 1 / 1.75f);
+        User.Leap(Target.At(0, 0.15f), height: 0.5f, speed: 1.75f);
+        // His shadow runs under him, settling on the floor where the foe stands.
+        var follow = User.Unit.UnitShadow is { } under
+            ? TeamStaging.Follow(under, User.Owner, Target.Position.Y, 1)
+            : null;
         yield return 0.45f;
         Stunner.OfferCounters(SkillID.Stunner, Target);
         yield return 0.1f;
@@ -54,6 +59,7 @@ public sealed class FlyingElbowDrop : Skill
         yield return Wait.For(Knockback.HitEffect());
         yield return 0.2f;
 
+        follow?.Stop();
         User.AttachShadow().Turn();
         User.Slide(Target.At(0.4f, 0), over: 0.1f);
         User.Behind(Target).Play(Animator.Idle);

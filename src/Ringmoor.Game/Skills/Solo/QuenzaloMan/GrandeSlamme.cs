@@ -24,9 +24,11 @@ public sealed class GrandeSlamme : Skill
         yield return 0.4f;
 
         User.Behind(Target);
+        User.Leap(landing, height: 0.5f, speed: 1.5f);
         User.DetachShadow(scale: 1 / 2.5f, alpha: 0.2f, over: 0.4f);
-        User.Unit.UnitShadow?.MoveTo(landing, over: 2 / 3f);
-        User.Arc(landing, height: 0.5f, over: 2 / 3f);
+        var follow = User.Unit.UnitShadow is { } shadow ? TeamStaging.Follow(shadow, User.Owner, landing.Y, 1) : null;
+        // The shadow shrinks as he rises and grows back as he comes down on the landing.
+        Routines.StartRoutine(RegrowShadow(after: 0.4f));
         yield return 0.58f;
 
         User.Play("DiveEnd");
@@ -38,11 +40,18 @@ public sealed class GrandeSlamme : Skill
         User.Unglow();
         foreach (var target in Targets)
             target.Unit.TakeDamage(User.RollDamage(), User.Unit.UnitAttackTypes, User.Unit);
+        follow?.Stop();
         User.AttachShadow();
         yield return 1f;
 
         Stage.ResetCamera();
         yield return User.WalkHome();
         yield return Stage.Undim();
+    }
+
+    private IEnumerable<Wait> RegrowShadow(float after)
+    {
+        yield return after;
+        User.ShapeShadow(alpha: 0.6f, over: 0.25f);
     }
 }

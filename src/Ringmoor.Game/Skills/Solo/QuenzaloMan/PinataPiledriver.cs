@@ -20,16 +20,19 @@ public sealed class PinataPiledriver : Skill
 
         User.Play("Piledriver");
         Stunner.OfferCounters(SkillID.PinataPiledriver, User);
-        Target.Play("Struggling").DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.44f);
+        Target.Play("Struggling").DetachShadow(alpha: 0.6f, over: 0);
         Target.Owner.RotateTo(180, over: 0.15f);
         Target.Slide(Target.At(0, 0.5f), over: 0.15f);
         yield return 0.35f;
 
-        User.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.44f);
+        // Both leap in place; their shadows stay on the floor, shrinking as they rise and growing back as they fall.
+        User.DetachShadow(alpha: 0.6f, over: 0);
+        foreach (var jumper in new[] { User, Target })
+            Routines.StartRoutine(Squash(jumper));
         SFXHandler.PlaySoundFX(Sfx.jump3, 2.2f);
         SFXHandler.PlaySoundFX(Sfx.lift, 1.2f);
-        User.Arc(User.Position, height: 1, over: 1 / 1.5f);
-        Target.Arc(Target.Position, height: 1, over: 1 / 1.5f);
+        User.Leap(User.Position, height: 1, speed: 1.5f);
+        Target.Leap(Target.Position, height: 1, speed: 1.5f);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.3f;
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/JumpTrail", User.Owner, 1);
@@ -62,6 +65,13 @@ public sealed class PinataPiledriver : Skill
         User.Turn().Play(Animator.Idle);
         User.Unit.SortingOrderRestore();
         yield return Stage.Undim();
+    }
+
+    private static IEnumerable<Wait> Squash(Actor jumper)
+    {
+        jumper.ShapeShadow(alpha: 0.3f, over: 0.44f, scale: 0.5f);
+        yield return 0.44f;
+        jumper.ShapeShadow(alpha: 0.6f, over: 0.4f);
     }
 
     /// <summary>A worn-out foe who is no boss may be finished, the less likely the sturdier it is.</summary>

@@ -21,6 +21,15 @@ public sealed class SpiritBomb : Skill
         SFXHandler.PlaySoundFX(Sfx.wooshes.FirstOrDefault(clip => clip.Name == "woosh_a"));
         bomb?.Find<Animator>()?.Play("SpiritBombAppears");
         bomb?.ScaleTo(Vector2.One, over: 0.4f);
+        // The ball's shadow lies on the floor under the hero, where his own lay, and keeps under the ball as it flies.
+        var shadow = bomb is null ? null : ShadowUtils.GetShadow(bomb);
+        if (shadow is not null)
+        {
+            shadow.SetParent(null);
+            Stage.Keep(shadow);
+            shadow.Position = User.Unit.InitialShadowPosition;
+            ShadowUtils.ShadowScaleAndVisibility(shadow, 1, 0.75f, 0.3f, 0.4f);
+        }
         yield return 1.5f;
 
         var aim = Battle.mainArea.FindChild("EnemyPosition1")?.Position ?? Target.Position;
@@ -28,10 +37,15 @@ public sealed class SpiritBomb : Skill
         User.Play("QuenzaloSpiritBombThrow");
         Stage.Sound(Sfx.throw2, 1.5f);
         bomb?.MoveTo(aim, over: 0.5f).Eased(Ease.InBack);
-        yield return 0.65f;
+        if (shadow is not null && bomb is not null)
+            Routines.StartRoutine(TransformUtilities.HorizontalMovement(shadow, bomb, 1));
+        yield return 0.45f;
+        ShadowUtils.ShadowScaleAndVisibility(shadow, 2, 1.5f, 0.6f, 0.55f);
+        yield return 0.2f;
 
         Stage.Effect("SkillsVFX/SpiceBombExplode", at: aim, seconds: 5).Sound(Sfx.Charge);
         Stage.Strike(bomb);
+        Stage.Strike(shadow);
         CameraShake.Instance?.ShakeCamera(0.5f, 0.1f);
         yield return 0.1f;
 

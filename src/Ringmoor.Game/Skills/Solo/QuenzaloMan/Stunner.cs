@@ -31,15 +31,21 @@ public sealed class Stunner : Skill
         Target.Play("Struggling");
         yield return 0.5f;
 
-        User.DetachShadow(scale: 1 / 1.4f, alpha: 0.35f, over: 0.2f);
-        Target.DetachShadow(scale: 1.2f, alpha: 0.35f, over: 0.2f);
+        User.DetachShadow(alpha: 0.6f, over: 0);
+        Target.DetachShadow(alpha: 0.6f, over: 0);
         Target.Owner.RotateTo(-25, over: 0.3f);
         yield return 0.3f;
+        // Both go up; their shadows stay on the mat, the foe's spreading out and the hero's drawing in.
         Target.Slide(Target.At(-0.1f, 0.5f), over: 0.2f);
+        Target.Unit.UnitShadow?.MoveXTo(Target.Unit.UnitShadow.X + 0.25f, 0.2f);
+        Target.ShapeShadow(new Vector2(1.4f, 1 / 1.5f), alpha: 0.35f, over: 0.2f);
         User.Slide(User.At(0, 0.5f), over: 0.2f);
+        User.Unit.UnitShadow?.MoveXTo(User.Position.X - 0.1f, 0.2f);
+        User.ShapeShadow(new Vector2(1 / 1.4f, 1 / 1.5f), alpha: 0.35f, over: 0.2f);
         yield return 0.22f;
         Target.Slide(Target.At(-0.1f, -0.3f), over: 0.2f);
         User.Slide(User.At(0.1f, -0.5f), over: 0.2f);
+        User.Unit.UnitShadow?.MoveXTo(User.Position.X, 0.2f);
         Target.Owner.RotateTo(-90, over: 0.2f);
         VFXHandler.SetTimeScale(1);
         yield return 0.22f;

@@ -88,7 +88,7 @@ public sealed class SaddleSore : Skill
         var bounce = Target.At(0.4f, 0);
         Target.Leap(bounce, height: 0.3f, speed: 2);
         Target.ShadowTo(bounce, over: 0.5f);
-        Routines.StartRoutine(Squash(Target.Unit.UnitShadow, Target.Unit.InitialShadowScale, half: 0.25f));
+        Routines.StartRoutine(Squash(Target.Unit.UnitShadow, Target.Unit.InitialShadowScale, half: 0.25f, alpha: 0.3f));
         yield return 0.5f;
 
         hers?.Stop();
@@ -109,7 +109,7 @@ public sealed class SaddleSore : Skill
         if (Target.Unit.CurrentHealthPercentage > 0)
             Target.Play("Hurt");
         Stage.ResetCamera();
-        var home = User.SetOffHome();
+        User.SetOffHome();
         yield return 0.4f;
 
         if (Target.Unit.CurrentHealthPercentage > 0)
@@ -120,14 +120,13 @@ public sealed class SaddleSore : Skill
             Target.Play(Animator.Idle);
         }
         yield return Stage.Undim();
-        yield return home;
         yield return 0.5f;
     }
 
     /// <summary>A shadow shrinks to half as its owner rises, and grows back as it comes down.</summary>
-    private static IEnumerable<Wait> Squash(SceneObject? shadow, Vector2 scale, float half = 0.5f)
+    private static IEnumerable<Wait> Squash(SceneObject? shadow, Vector2 scale, float half = 0.5f, float alpha = 0.35f)
     {
-        ShadowUtils.ShadowScaleAndVisibility(shadow, 0.5f * scale.X, 0.5f * scale.Y, 0.35f, half);
+        ShadowUtils.ShadowScaleAndVisibility(shadow, 0.5f * scale.X, 0.5f * scale.Y, alpha, half);
         yield return half;
         ShadowUtils.ShadowScaleAndVisibility(shadow, scale.X, scale.Y, 0.6f, half);
     }

@@ -47,7 +47,7 @@ public sealed class AirStrike : RezaSkill
         foreach (var spot in marked)
             yield return Wait.For(Bombard(spot));
         marked.Clear();
-        Stage.Undim();
+        yield return Stage.Undim();
         yield return 0.42f;
     }
 

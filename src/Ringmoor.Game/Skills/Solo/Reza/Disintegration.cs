@@ -74,7 +74,7 @@ public sealed class Disintegration : RezaSkill
 
         Routines.vfxDestroyedOnCounter.RemoveAll(effect => effect == sparks || effect == laser);
         Stage.ResetCamera();
-        Stage.Undim();
+        yield return Stage.Undim();
         yield return 0.2f;
     }
 

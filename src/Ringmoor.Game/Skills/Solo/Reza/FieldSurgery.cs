@@ -26,7 +26,7 @@ public sealed class FieldSurgery : RezaSkill
         User.Turn();
         yield return User.Walk(User.Home, over: 0.4f);
         User.Turn().Play(Animator.Idle);
-        Stage.Undim();
+        yield return Stage.Undim();
         yield return 0.2f;
     }
 }

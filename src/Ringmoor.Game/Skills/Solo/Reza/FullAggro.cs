@@ -27,7 +27,7 @@ public sealed class FullAggro : RezaSkill
         User.Inflict(unit => CommonStatus.ChangeDamageReduction(unit, -Rage), turns: Turns, by: User);
         User.Inflict(unit => CommonStatus.InflictExtraDamage(unit, Rage, oneHit: false), turns: Turns, by: User);
         User.Unglow();
-        Stage.Undim();
+        yield return Stage.Undim();
         yield return 0.2f;
         Stage.ResetCamera();
     }

@@ -45,7 +45,7 @@ public sealed class NetLauncher : RezaSkill
         }
 
         Stage.ResetCamera();
-        Stage.Undim();
+        yield return Stage.Undim();
         yield return 0.2f;
     }
 }

@@ -24,7 +24,7 @@ public sealed class Salvo : RezaSkill
         yield return 0.4f;
 
         VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
-        Stage.Undim();
+        yield return Stage.Undim();
         yield return 0.2f;
     }
 

@@ -48,7 +48,7 @@ public sealed class KittyZoneMega : Transformation
         yield return 0.5f;
 
         Stage.ResetCamera();
-        CameraObject?.Position = cameraHome;
+        SettleCamera(cameraHome);
     }
 
     private void Fire(bool hurts)

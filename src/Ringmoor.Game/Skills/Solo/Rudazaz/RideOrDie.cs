@@ -88,7 +88,7 @@ public sealed class RideOrDie : Transformation
         yield return 0.3f;
 
         Stage.ResetCamera();
-        CameraObject?.Position = cameraHome;
+        SettleCamera(cameraHome);
     }
 
     private TrailRenderer? Trail() =>

@@ -19,6 +19,19 @@ public abstract class Transformation : Skill
             shadows.StartRoutine(shadows.RudazazShadowAnimations(transformation));
     }
 
+    /// <summary>
+    /// A second after the camera has been sent back, it is put where it stood when the move began, which the move panned
+    /// away from by hand; the move has ended by then.
+    /// </summary>
+    protected static void SettleCamera(Vector2 home) =>
+        AnimationRoutineSystem.animRoutines.StartRoutine(PutCameraBack(home));
+
+    private static IEnumerable<Wait> PutCameraBack(Vector2 home)
+    {
+        yield return 1f;
+        CameraObject?.Position = home;
+    }
+
     /// <summary>The main camera's object, which some of her moves pan by hand.</summary>
     protected static SceneObject? CameraObject => Camera.Main?.Owner;
 }

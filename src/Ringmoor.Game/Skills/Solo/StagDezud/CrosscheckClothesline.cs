@@ -36,7 +36,7 @@ public sealed class CrosscheckClothesline : Skill
 
         User.Freeze();
         Target.Freeze();
-        var press = User.Prompt(seconds: 1, timeScale: 1);
+        var press = User.PlainPrompt(seconds: 1);
         yield return press;
         User.Unfreeze();
         Target.Unfreeze();

@@ -30,14 +30,17 @@ public sealed class BrooterBoot : Skill
         Target.Play("Struggling");
         yield return 0.3f;
 
-        Stage.Effect("SkillsVFX/VuduzurBootTrail", at: Target, seconds: 3);
-        Target.DetachShadow(scale: 0.5f, alpha: 0.2f, over: 0.5f);
-        Target.Arc(new Vector2(home.X - 0.3f, home.Y), height: 1.35f, over: 1);
+        Trail();
+        var flight = new Vector2(home.X - 0.3f, home.Y);
+        Target.DetachShadow(scale: 0.5f, alpha: 0.2f, over: 0.5f).ShadowTo(flight, over: 1);
+        Routines.StartRoutine(RegrowShadow(after: 0.5f));
+        Target.Leap(flight, height: 1.35f, speed: 1);
         yield return 0.2f;
 
         User.Turn().Play("Run").Slide(home, over: 0.6f);
         Stage.Sound(Sfx.VizuSound);
         yield return 0.4f;
+        User.Unit.SortingOrderRestore();
         Stage.Pulse(0.2f, after: 0.4f, over: 0.1f, hold: 0.1f);
         yield return 0.2f;
 
@@ -78,5 +81,23 @@ public sealed class BrooterBoot : Skill
                 yield return 0.5f;
         }
         yield return Stage.Undim();
+    }
+
+    /// <summary>The boot's trail rides on the target as it flies, drawn at its order.</summary>
+    private void Trail()
+    {
+        if (Routines.SpawnTemporaryVfxAtUser("SkillsVFX/VuduzurBootTrail", Target.Owner, 3) is not { } trail)
+            return;
+        trail.SetParent(Target.Owner);
+        trail.LocalPosition = Vector2.Zero;
+        if (trail.FindInChildren<ParticleSystem>() is { } particles)
+            particles.SortingOrder = Target.Unit.SR.SortingOrder;
+    }
+
+    /// <summary>The flying target's shadow, shrunk at the take-off, grows back as it comes down.</summary>
+    private IEnumerable<Wait> RegrowShadow(float after)
+    {
+        yield return after;
+        Target.ShapeShadow(alpha: 0.6f, over: 0.5f);
     }
 }

@@ -24,9 +24,12 @@ public sealed class FingerOfDestruction : Skill
         Stage.Effect("SkillsVFX/FingerOfDestruction", User.At(-0.3f, 0.2f), seconds: 0.5f);
         yield return 0.2f;
 
-        Stage
-            .Effect("SkillsVFX/FingerOfDestructionNew", Target.At(0, 0.2f), seconds: 1)
-            .Shake(CameraShakeIntensity.intense, 0.4f);
+        if (
+            Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/FingerOfDestructionNew", Target.At(0, 0.2f), 1) is { } blast
+        )
+            foreach (var particles in blast.FindAllInChildren<ParticleSystem>())
+                particles.SortingOrder = 10;
+        Stage.Shake(CameraShakeIntensity.intense, 0.4f);
         if (Battle.cinematicID == CombatCinematicID.Meltdown)
             Target.GimmickHit(AgainstTheMeltdown * User.RollDamage(), by: User);
         else

@@ -42,12 +42,10 @@ public sealed class PiledriverAnimation : Skill
 
         User.AttachShadow();
         Target.AttachShadow();
+        Slam();
         User.Owner.Position += new Vector2(0.05f, 0);
-        Stage
-            .Effect("SkillsVFX/BrinkSlamVFX", at: Target)
-            .Shake(CameraShakeIntensity.moderate, 0.4f)
-            .Sound(Sfx.largeImpact);
-        Target.GimmickHit(Damage * User.RollDamage(), by: User);
+        Stage.Shake(CameraShakeIntensity.moderate, 0.4f).Sound(Sfx.largeImpact);
+        Target.Unit.TakeDamage(Damage * User.RollDamage(), User.Unit.UnitAttackTypes, User.Unit);
         OverMeterHandler.Instance.UpdateOverMeter(Hype);
         yield return 0.3f;
 
@@ -59,13 +57,23 @@ public sealed class PiledriverAnimation : Skill
         yield return 2f;
 
         Stage.ResetCamera();
+        // One who went down in the knockback hops aside where he lies, as the ring lights up again.
         if (User.Unit.CurrentHealth <= 0)
         {
-            yield return User.Arc(User.At(0.5f, 0), height: 0.25f, over: 0.4f);
+            User.Leap(User.At(0.5f, 0), height: 0.25f, speed: 2.5f);
             User.StaysPut();
         }
         else
             yield return User.Turn().WalkHome();
         yield return Stage.Undim();
+    }
+
+    /// <summary>The slam's flash, drawn in front of everything in the ring.</summary>
+    private void Slam()
+    {
+        if (Routines.SpawnTemporaryVfxAtUser("SkillsVFX/BrinkSlamVFX", Target.Owner, 7) is not { } slam)
+            return;
+        foreach (var particles in slam.FindAllInChildren<ParticleSystem>())
+            particles.SortingLayer = SortingLayer.ObjectsFront;
     }
 }

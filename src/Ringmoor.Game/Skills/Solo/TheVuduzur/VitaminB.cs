@@ -18,12 +18,23 @@ public sealed class VitaminB : Skill
         if (pill is not null)
         {
             pill.RotateTo(180, over: 1);
-            yield return Wait.For(TransformUtilities.SinMovementLocal(pill, new Vector2(-0.025f, 0.125f), 1, 1.6f));
-            SFXHandler.PlaySoundFX(Sfx.Eat.Random());
-            Stage
-                .Effect("SkillsVFX/TwiceTheSpiceVFX", User.At(0.15f, 0.25f), seconds: 5)
-                .Shake(CameraShakeIntensity.intense, 0.2f);
-            Stage.Strike(pill);
+            // He swallows it as it lands in his mouth.
+            Routines.StartRoutine(
+                TransformUtilities.SinMovementLocal(
+                    pill,
+                    new Vector2(-0.025f, 0.125f),
+                    1,
+                    1.6f,
+                    () =>
+                    {
+                        Stage.Sound(Sfx.Eat.Random());
+                        Stage
+                            .Effect("SkillsVFX/TwiceTheSpiceVFX", User.At(0.15f, 0.25f), seconds: 5)
+                            .Shake(CameraShakeIntensity.intense, 0.2f);
+                        Stage.Strike(pill);
+                    }
+                )
+            );
         }
         yield return 1.1f;
 

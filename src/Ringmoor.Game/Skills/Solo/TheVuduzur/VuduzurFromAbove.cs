@@ -35,13 +35,14 @@ public sealed class VuduzurFromAbove : Skill
             .Effect("SkillsVFX/SmokePoofVFX", at: User, seconds: 5)
             .Effect("SkillsVFX/NormalHitVFX", at: User, seconds: 5)
             .Shake(CameraShakeIntensity.mild, 0.2f)
-            .Zoom(1.25f, over: 1, on: User)
             .Sound(Sfx.jumpNewSlowMo);
+        VFXHandler.SetTargetTrackingOfCamera(User.Owner, 1);
         Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.3f);
         Target.Play("Hurt");
         User.InFrontOf(Target);
-        User.DetachShadow();
-        User.Arc(Target.At(0, 0.1f), height: 0.5f, over: 0.6f);
+        User.Leap(Target.At(0, 0.1f), height: 0.5f, speed: 1);
+        if (User.Unit.UnitShadow is { } shadow)
+            Routines.StartRoutine(KeepOnTheFloor(shadow));
         yield return 0.6f;
 
         User.Freeze();
@@ -55,7 +56,7 @@ public sealed class VuduzurFromAbove : Skill
         User.Slide(Target.At(0.15f, 0), over: 0.3f);
         yield return 0.5f;
 
-        User.Unfreeze().AttachShadow();
+        User.Unfreeze();
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: User, seconds: 5);
         yield return 1f;
 
@@ -67,6 +68,14 @@ public sealed class VuduzurFromAbove : Skill
         User.Turn().Play("Idle");
         yield return Stage.Undim();
         yield return 0.2f;
+    }
+
+    /// <summary>His shadow stays on the floor under his jump for a second, then settles back under his feet.</summary>
+    static IEnumerable<Wait> KeepOnTheFloor(SceneObject shadow)
+    {
+        yield return Wait.For(TransformUtilities.StopChildVerticalMovement(shadow, 1));
+        if (shadow.Exists())
+            shadow.MoveLocalYTo(0, 0.3f);
     }
 
     /// <summary>Off the ropes: they shake on the side they are met, with a puff of smoke.</summary>

@@ -27,7 +27,7 @@ public sealed class ChopUp : QuickHandMove
         {
             SFXHandler.PlayCombatRandomPitch(Sfx.punchesNew.Random(), 0.8f, 1.2f);
             Stage.Shake(CameraShakeIntensity.moderate, 0.3f).Sound(Sfx.gears.Random());
-            Routines.SpawnVfxAttachedToEntity("SkillsVFX/ChopUpNew", Target.Owner, 7);
+            Chop();
             Routines.After(
                 0.5f,
                 () =>
@@ -42,9 +42,27 @@ public sealed class ChopUp : QuickHandMove
             Target.Unit.ShowPopupText(LocalizationManager.Get("Failed"));
         yield return 1.5f;
 
+        // He turns away from the target and runs back to his place, facing the other side again once there.
+        User.Turn().Play("Run");
         Stage.ResetCamera();
-        yield return User.WalkHome();
+        yield return User.Slide(User.Home, over: 0.7f);
+        User.Turn();
+        User.Unit.SortingOrderRestore();
+        yield return Wait.Frame;
+        User.Play(Animator.Idle);
         yield return Stage.Undim();
+    }
+
+    /// <summary>The chop's flash rides on the target, drawn in front of everything in the ring, its layers in order.</summary>
+    private void Chop()
+    {
+        if (Routines.SpawnTemporaryVfxAtUser("SkillsVFX/ChopUpNew", Target.Owner, 7) is not { } chop)
+            return;
+        chop.SetParent(Target.Owner);
+        chop.LocalPosition = Vector2.Zero;
+        var order = 0;
+        foreach (var sprite in chop.FindAllInChildren<SpriteRenderer>())
+            (sprite.SortingLayer, sprite.SortingOrder) = (SortingLayer.ObjectsFront, order++);
     }
 
     private void Punch()

@@ -47,5 +47,6 @@ public sealed class BadCod : RadCodMove
         yield return WalkHome();
         User.Play(Animator.Idle);
         yield return Stage.Undim();
+        yield return 0.2f;
     }
 }

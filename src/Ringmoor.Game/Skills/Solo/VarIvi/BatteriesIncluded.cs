@@ -37,5 +37,6 @@ public sealed class BatteriesIncluded : RadCodMove
 
         Stage.ResetCamera();
         yield return Stage.Undim();
+        yield return 0.2f;
     }
 }

@@ -51,6 +51,7 @@ public sealed class CodWallop : RadCodMove
         yield return WalkHome();
         User.Unit.SortingOrderRestore();
         yield return Stage.Undim();
+        yield return 0.2f;
     }
 
     // The shadow of his leap: half its size at a light shade in the air, whole and darker on the mat.

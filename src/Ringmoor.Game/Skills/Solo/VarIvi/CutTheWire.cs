@@ -19,6 +19,7 @@ public sealed class CutTheWire : RadCodMove
         yield return WalkHome();
         User.Unit.SR.SortingLayer = SortingLayer.Default;
         yield return Stage.Undim();
+        yield return 0.2f;
     }
 
     /// <summary>The purple bolt, for a foe's hands too: its victim's hype stays put for so many turns.</summary>

@@ -58,6 +58,7 @@ public sealed class Radnado : RadCodMove
         yield return 0.75f;
         User.StaysPut().Unit.SortingOrderRestore();
         yield return Stage.Undim();
+        yield return 0.25f;
         SFXHandler.Stop();
     }
 }

@@ -17,5 +17,6 @@ public sealed class SorryGuys : RadCodMove
         yield return 1f;
         User.Play(Animator.Idle);
         yield return Stage.Undim();
+        yield return 0.2f;
     }
 }

@@ -84,7 +84,7 @@ public sealed class WheelbarrowDogfish : Skill
     {
         User.Freeze();
         Target.Freeze();
-        return User.Prompt(seconds: 1, timeScale: 1);
+        return User.PlainPrompt(seconds: 1);
     }
 
     private void Thaw()

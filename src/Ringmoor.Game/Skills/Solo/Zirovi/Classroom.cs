@@ -81,7 +81,8 @@ public abstract class Lesson : Skill
         if (shadow is not null)
         {
             var size = kind.ShadowSize;
-            shadow.MoveTo(new Vector2(landing.X, Target.Position.Y), over: 1 / kind.Speed);
+            // The shadow keeps under the prop, settling on the floor where the ally stands, for a second and a half.
+            TeamStaging.Follow(shadow, prop, Target.Position.Y, 1.5f);
             ShadowUtils.ShadowScaleAndVisibility(
                 shadow,
                 size / 2,

@@ -115,7 +115,8 @@ public abstract class Lecture : Lesson
 {
     public override bool NeedsTarget => false;
 
-    protected IEnumerable<Wait> Lecturing(Action climax, bool lowerSorting)
+    /// <param name="back">What happens as she is back in her place, before the ring lights up again.</param>
+    protected IEnumerable<Wait> Lecturing(Action climax, bool lowerSorting, Action? back = null)
     {
         var start = User.Position;
         Stage.Dim().Zoom(1.5f, over: 1, on: User);
@@ -154,9 +155,14 @@ public abstract class Lecture : Lesson
         yield return User.Slide(start, over: 0.4f);
         User.Turn();
         Stage.ResetCamera();
+        back?.Invoke();
         User.Play(Animator.Idle);
-        yield return 0.4f;
-        User.Unglow();
+        // The glowing lecture holds a beat before the ring lights up again; the other goes straight on.
+        if (!lowerSorting)
+        {
+            yield return 0.4f;
+            User.Unglow();
+        }
         yield return Stage.Undim();
     }
 }
@@ -181,9 +187,6 @@ public sealed class FlippedClassroom : Lecture
 /// <summary>A lecture that the crowd takes to heart: its reaction rises by a level.</summary>
 public sealed class ActiveClassroomManagement : Lecture
 {
-    protected internal override IEnumerable<Wait> Perform()
-    {
-        yield return Wait.For(Lecturing(() => { }, lowerSorting: true));
-        CrowdManager.Instance.CrowdReactionLevel++;
-    }
+    protected internal override IEnumerable<Wait> Perform() =>
+        Lecturing(() => { }, lowerSorting: true, back: () => CrowdManager.Instance.CrowdReactionLevel++);
 }
