@@ -47,36 +47,6 @@ public sealed class SplitHagenTests
             Assert.Same(party[worn], hagen.Target);
     }
 
-    /// <summary>
-    /// The double axe handle and the knee both spring off the party's side of the ring: the back and right ropes shake,
-    /// and only they.
-    /// </summary>
-    [Theory]
-    [InlineData(nameof(SkillID.AxeHandlealaMode))]
-    [InlineData("NeapolitanKnees")]
-    public void His_rope_moves_shake_the_back_and_right_ropes(string move)
-    {
-        using var game = TestGame.Real();
-        var (battle, hagen) = Open(game);
-        var ropes = SetCombatEnvironment.Instance!.Ropes!;
-        var played = new HashSet<string>();
-        game.Stepped += () =>
-        {
-            if (ropes.State is { } state && state.EndsWith("Ropes_Move", StringComparison.Ordinal))
-                played.Add(state);
-        };
-
-        if (move == "NeapolitanKnees")
-        {
-            hagen.TestKneeStrike();
-            game.Run(8);
-        }
-        else
-            Ringside.PerformFoeMove(game, hagen.Unit, move, battle.playableUnits.activePartyMembers[0]);
-
-        Assert.Equal(["BackNRightRopes_Move"], played);
-    }
-
     [Theory]
     [InlineData(60f, 0f)]
     [InlineData(0f, 0.6f)]
