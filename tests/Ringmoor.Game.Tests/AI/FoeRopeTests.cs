@@ -11,6 +11,7 @@ public sealed class FoeRopeTests
     [InlineData("Units/Enemies/SplitHagen", "NeapolitanKnees")]
     [InlineData("Units/Enemies/StagDezudFoe", nameof(SkillID.CrossCheckClotheSline))]
     [InlineData("Units/Enemies/Cindermote", nameof(SkillID.DustyDisaster))]
+    [InlineData("Units/Enemies/WasabiWarrior", nameof(SkillID.SinusDestroyer))]
     public void A_move_on_the_partys_side_shakes_the_back_and_right_ropes(string foe, string move)
     {
         using var game = TestGame.Real();
