@@ -98,4 +98,21 @@ public sealed class LukeLodgebusterFoeTests()
         Ringside.PerformFoeMove(game, luke, "BasicAttack", victim);
         Assert.Equal(demotivated, victim.HasStatus(StatusAilmentType.Demotivated));
     }
+
+    /// <summary>
+    /// His death clip's shadow drifts for 0.89 s and spreads 2.32 s after it set off, for 0.74 s: it lies spread out
+    /// under him 3.06 s into the clip.
+    /// </summary>
+    [Fact]
+    public void His_dying_shadow_spreads_under_him_two_and_a_third_seconds_into_the_fall()
+    {
+        var (_, luke, script) = Open();
+        var shadow = luke.UnitShadow!;
+
+        script.DeathShadow();
+        game.Run(2.32f + 0.74f + 0.05f);
+
+        Assert.Equal(new Vector2(-0.02f, 0.01f), shadow.LocalPosition);
+        Assert.Equal(new Vector2(3.03f, 0.8f), shadow.Scale);
+    }
 }

@@ -177,4 +177,34 @@ public sealed class MallFoeRingTests
 
         Assert.Equal(partyActs ? member : null, script.Target);
     }
+
+    /// <summary>
+    /// Quelvin Drassk's DDT leaves the victim's shadow on the mat and draws it a fifth of a step to the left as he turns
+    /// the victim over, in two slides and never by a jump, until it is given back to the victim at the end.
+    /// </summary>
+    [Fact]
+    public void Quelvin_Drassks_DDT_slides_the_victims_shadow_and_gives_it_back()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/QuelvinDrassk");
+        var victim = battle.playableUnits.activePartyMembers[0];
+        var shadow = victim.UnitShadow!;
+        var home = shadow.LocalPosition;
+        var start = shadow.Position;
+        var (leftmost, widestStep, last) = (start.X, 0f, start);
+        game.Stepped += () =>
+        {
+            leftmost = Math.Min(leftmost, shadow.Position.X);
+            if (shadow.Parent is null)
+                widestStep = Math.Max(widestStep, Vector2.Distance(last, shadow.Position));
+            last = shadow.Position;
+        };
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], nameof(SkillID.DDT), victim);
+
+        Assert.Equal(start.X - 0.2f, leftmost, tolerance: 0.01f);
+        Assert.True(widestStep < 0.05f, $"the shadow jumped {widestStep} in a frame");
+        Assert.Same(victim.Owner, shadow.Parent);
+        Assert.Equal(home, shadow.LocalPosition);
+    }
 }

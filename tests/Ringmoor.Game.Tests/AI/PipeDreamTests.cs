@@ -22,6 +22,30 @@ public sealed class PipeDreamTests
         Assert.Equal(expected, pipeDream.Get<PipeDreamAI>().Decide()?.Name);
     }
 
+    /// <summary>Pipe Line's counter press leaves the ring running at its own pace while it is open, as counter presses do.</summary>
+    [Fact]
+    public void Pipe_lines_counter_press_does_not_slow_the_ring()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/PipeDream");
+        var prompt = ActivePlayerButtons.Instance.buttonPrompt;
+        var slowest = float.MaxValue;
+        game.Stepped += () =>
+        {
+            if (prompt.Owner.IsActive && prompt.reading)
+                slowest = Math.Min(slowest, Clock.TimeScale);
+        };
+
+        Ringside.PerformFoeMove(
+            game,
+            battle.enemyUnits.activeEnemies[0],
+            nameof(SkillID.PipeLine),
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.Equal(1, slowest);
+    }
+
     /// <summary>Sweet Dreams drives whoever last hit him into a corner; with nobody having hit him, it lets the party be.</summary>
     [Theory]
     [InlineData(true)]

@@ -41,6 +41,26 @@ public sealed class SuperHelephantTests()
             Assert.Same(marked, script.Target);
     }
 
+    /// <summary>Trunk Bomb spins its victim one full turn in the air and lays it flat: three half turns in all, back up included.</summary>
+    [Fact]
+    public void Trunk_bomb_spins_its_victim_once_and_lays_it_flat()
+    {
+        var battle = Open();
+        var victim = battle.playableUnits.activePartyMembers[0];
+        var (last, turned) = (victim.Owner.Rotation, 0f);
+        game.Stepped += () =>
+        {
+            // A turn is told apart from the same angle written otherwise (405 for 45) by its shortest way round.
+            turned += Math.Abs(Maths.SignedAngle(victim.Owner.Rotation - last));
+            last = victim.Owner.Rotation;
+        };
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], nameof(SkillID.TrunkBomb), victim);
+
+        // Up to 45, a full turn, on to lie at 90, and back upright at 0.
+        Assert.InRange(turned, 530, 550);
+    }
+
     [Fact]
     public void With_his_gimmicks_blocked_he_only_stomps()
     {

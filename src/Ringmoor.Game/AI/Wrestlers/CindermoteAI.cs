@@ -164,9 +164,9 @@ public sealed class CindermoteAI : WrestlerScript
         yield return 0.35f;
         Me.Slide(ropes, over: 0.5f, Ease.OutCirc);
         yield return 0.5f;
-        Stage.Ropes().Sound(Sfx.bounceOffRope);
+        Stage.Ropes(backAndRight: true).Sound(Sfx.bounceOffRope);
         yield return 0.25f;
-        Stage.Pulse(0.4f, after: 0.1f, over: 0.1f, hold: 0.3f).Ropes();
+        Stage.Pulse(0.4f, after: 0.1f, over: 0.1f, hold: 0.3f).Ropes(backAndRight: true);
         yield return 0.2f;
         Stage.Sound(Sfx.jumpNewSlowMo);
         Me.Slide(from, over: 0.45f, Ease.InCirc);

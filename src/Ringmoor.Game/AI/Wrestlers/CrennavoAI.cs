@@ -64,7 +64,7 @@ public sealed class CrennavoAI : WrestlerScript
 
         Foe.Owner.MoveTo(start, over: 0.4f).Eased(Ease.InCirc);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
-        var counter = Foe.Prompt(seconds: 1, timeScale: 1);
+        var counter = Foe.Prompt(seconds: 1, timeScale: 1, boostDamage: true);
         yield return counter;
         yield return 0.25f;
 

@@ -107,7 +107,7 @@ public abstract class PipeDreamMoves : WrestlerScript
 
         Me.Freeze();
         Foe.Freeze();
-        var counter = Foe.Prompt(answering: Unit, boostDamage: true);
+        var counter = Foe.Prompt(timeScale: 1, answering: Unit, boostDamage: true);
         yield return counter;
         yield return 0.3f;
         Me.Unfreeze();

@@ -78,17 +78,18 @@ public sealed class QuelvinDrasskAI : WrestlerScript
         yield return 0.2f;
 
         Foe.DetachShadow(stretch: new Vector2(1.25f, 1), alpha: 0.65f, over: 0.3f);
+        var lay = Foe.Unit.UnitShadow?.Position ?? Foe.Position;
         Stage
             .Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5)
             .Effect("SkillsVFX/SmokePoofVFX", at: Foe)
             .Shake(CameraShakeIntensity.mild, 0.2f);
-        Foe.ShiftShadow(new Vector2(-0.1f, 0));
+        Foe.ShadowTo(lay + new Vector2(-0.1f, 0), over: 0.3f);
         Foe.Owner.RotateTo(55, over: 0.3f);
         Foe.Play("Struggling");
         yield return 0.3f;
         VFXHandler.SetTimeScale(2);
         yield return 0.75f;
-        Foe.ShiftShadow(new Vector2(-0.2f, 0));
+        Foe.ShadowTo(lay + new Vector2(-0.2f, 0), over: 0.43f);
         Foe.Owner.RotateTo(90, over: 0.43f);
         yield return 0.4f;
 
@@ -118,7 +119,7 @@ public sealed class QuelvinDrasskAI : WrestlerScript
 
         Foe.ShapeShadow(alpha: 0.65f, over: 0.0043f);
         yield return Foe.Owner.RotateTo(0, over: 0.0043f);
-        Foe.UnshiftShadow().AttachShadow();
+        Foe.AttachShadow();
         yield return 0.54f;
         Me.Turn();
         Stage.ResetCamera();
@@ -133,7 +134,7 @@ public sealed class QuelvinDrasskAI : WrestlerScript
         Me.Play("SnakeBag");
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me);
         yield return 2.65f;
-        Fling(Foe, over: 0.5f);
+        Fling(Foe, gone: 0.5f);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.5f;
 
@@ -161,7 +162,7 @@ public sealed class QuelvinDrasskAI : WrestlerScript
             Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me);
             yield return volley == 0 ? 2.65f : 1f;
             foreach (var member in Battle.playableUnits.AliveBattleUnits.ToList())
-                Fling(Cast(member), over: 0.5f, grow: 0.3f);
+                Fling(Cast(member), gone: 0.52f, grow: 0.3f);
             yield return 0.35f;
             VFXHandler.SetTimeScale(0.3f);
             yield return 0.15f;
@@ -180,14 +181,17 @@ public sealed class QuelvinDrasskAI : WrestlerScript
         yield return Stage.Undim();
     }
 
-    /// <summary>A snake from his bag, flung at a member with a venom trail and gone once it has bitten.</summary>
-    void Fling(Actor at, float over, float grow = 0)
+    /// <summary>
+    /// A snake from his bag, flung at a member in half a second with a venom trail behind it, and gone
+    /// <paramref name="gone"/> seconds after it left the bag.
+    /// </summary>
+    void Fling(Actor at, float gone, float grow = 0)
     {
         if (Stage.Prop(Me, Snake, Me.At(0.125f, 0.3f)) is not { } snake)
             return;
         snake.Scale += new Vector2(grow);
-        Stage.Effect("SkillsVFX/VenomTrail", at: snake.Position, seconds: over);
-        snake.MoveTo(at.At(0, 0.25f), over: over);
-        snake.Destroy(after: over + 0.02f);
+        AnimationRoutineSystem.animRoutines.SpawnVfxAttachedToEntity("SkillsVFX/VenomTrail", snake, gone);
+        snake.MoveTo(at.At(0, 0.25f), over: 0.5f);
+        snake.Destroy(after: gone);
     }
 }

@@ -16,6 +16,9 @@ public abstract class SkelvornMoves : WrestlerScript
     /// <summary>Tomassio's version brings the camera, a slowed moment and a bigger splash.</summary>
     protected virtual bool IsShowy => false;
 
+    /// <summary>Whether the takedown's splash comes as the victim reels, before its hurt has played, and without a punch's sound.</summary>
+    protected virtual bool SlamsBeforeHurt => false;
+
     /// <summary>A slash in an arc through the air, cutting the whole party.</summary>
     protected IEnumerable<Wait> LittleOffTheTop()
     {
@@ -37,7 +40,7 @@ public abstract class SkelvornMoves : WrestlerScript
 
         if (IsShowy)
             Stage.Pulse(0.3f, after: 0.1f, over: 0.05f, hold: 0.3f);
-        Me.Arc(Foe.Unit.SpriteEdge(Direction.Right) + new Vector2(0.15f, 0), height: 0.45f, over: 1);
+        Me.Leap(Foe.Unit.SpriteEdge(Direction.Right) + new Vector2(0.15f, 0), height: 0.45f, speed: 1);
         yield return 0.42f;
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
             Cast(member).GimmickHit(0.5f * Me.RollDamage(), by: Me, DamageType.Slash);
@@ -66,9 +69,12 @@ public abstract class SkelvornMoves : WrestlerScript
         yield return walk;
         Me.Play("Attack");
         yield return 0.18f;
+        if (SlamsBeforeHurt)
+            Stage.Effect("SkillsVFX/MoneySlamVFX", at: Foe, seconds: 5);
         yield return Foe.Perform("Hurt");
 
-        Stage.Effect("SkillsVFX/MoneySlamVFX", at: Foe, seconds: 5).Sound(Sfx.punchesNew.Random());
+        if (!SlamsBeforeHurt)
+            Stage.Effect("SkillsVFX/MoneySlamVFX", at: Foe, seconds: 5).Sound(Sfx.punchesNew.Random());
         Unit.Anim.Play("TakeDown", 0.162f);
         ShadowUtils.ShadowScaleAndVisibility(Shadow, ShadowScale.X * 1.75f, ShadowScale.Y, 0.35f, 0.25f);
         yield return 0.35f;

@@ -96,7 +96,7 @@ public sealed class SplitHagenAI : WrestlerScript
         Me.Behind(Foe);
         yield return 0.4f;
 
-        Stage.Ropes().Sound(Sfx.bounceOffRope);
+        Stage.Ropes(backAndRight: true);
         Me.Slide(new Vector2(0.98f, 0.85f), over: 0.4f);
         yield return 0.4f;
 
@@ -108,7 +108,7 @@ public sealed class SplitHagenAI : WrestlerScript
             .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.9f;
 
-        Stage.Ropes().Sound(Sfx.bounceOffRope);
+        Stage.Ropes(backAndRight: true);
         Me.ShadowTo(Foe.At(0, 0.15f), over: 0.3f).ShapeShadow(new Vector2(1 / 1.1f), alpha: 0.4f, over: 0.3f);
         Me.Leap(Foe.At(0, 0.25f), height: 0.3f, speed: 2);
         yield return 0.5f;
@@ -173,7 +173,7 @@ public sealed class SplitHagenAI : WrestlerScript
 
         Foe.Slide(ropes, over: 0.5f, Ease.OutCirc);
         yield return 0.3f;
-        Stage.Ropes().Sound(Sfx.bounceOffRope);
+        Stage.Ropes(backAndRight: true);
         yield return 0.2f;
 
         Foe.Slide(Me.At(0.25f, 0), over: 0.4f);
@@ -234,14 +234,15 @@ public sealed class SplitHagenAI : WrestlerScript
             yield break;
 
         Foe.DetachShadow(alpha: 0.6f, over: 0);
+        var lay = Foe.Unit.UnitShadow?.Position ?? Foe.Position;
         Me.Behind(Foe);
         Foe.Play("Struggling");
         Foe.Owner.RotateTo(55, over: 0.3f);
-        Foe.ShiftShadow(new Vector2(-0.1f, 0));
+        Foe.ShadowTo(lay + new Vector2(-0.1f, 0), over: 0.3f);
         yield return 0.75f;
 
         Foe.Owner.RotateTo(90, over: 0.3f);
-        Foe.ShiftShadow(new Vector2(-0.15f, 0));
+        Foe.ShadowTo(lay + new Vector2(-0.15f, 0), over: 0.3f);
         Foe.Owner.MoveTo(Foe.At(0, 0.25f), over: 0.15f);
         Foe.ShapeShadow(new Vector2(1 / 1.3f), alpha: 0.5f, over: 0.15f);
         yield return 0.2f;
@@ -260,9 +261,10 @@ public sealed class SplitHagenAI : WrestlerScript
         yield return 1f;
 
         Foe.Owner.RotateTo(0, over: 0.3f);
-        Foe.UnshiftShadow();
+        Foe.ShadowTo(lay, over: 0.3f);
         Foe.Owner.MoveTo(Foe.At(0, -0.1f), over: 0.3f);
         yield return 0.3f;
         Foe.AttachShadow();
+        Unit.SortingOrderRestore();
     }
 }

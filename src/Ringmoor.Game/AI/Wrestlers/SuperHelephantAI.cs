@@ -97,7 +97,7 @@ public sealed class SuperHelephantAI : WrestlerScript
         yield return 0.5f;
     }
 
-    /// <summary>He laughs, long and loud, and gets back a seventh of his health.</summary>
+    /// <summary>He laughs, long and loud, and gets back 15% of his health.</summary>
     private IEnumerable<Wait> Contingency()
     {
         Stage.Zoom(1.3f, over: 0.8f, on: Me).Dim();
@@ -242,7 +242,7 @@ public sealed class SuperHelephantAI : WrestlerScript
         ShadowUtils.ShadowScaleAndVisibility(shadow, shadowSize.X, shadowSize.Y, 0.65f, 0.4f);
         shadow?.MoveTo(start, over: 0.4f);
         Foe.Slide(start + new Vector2(0.5f, 0), over: 0.4f);
-        Foe.Owner.RotateTo(450, over: 0.25f);
+        Foe.Owner.RotateTo(90, over: 0.25f);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Effect(HisPoof, at: Foe);
         yield return 0.25f;
         Me.Behind(Foe);

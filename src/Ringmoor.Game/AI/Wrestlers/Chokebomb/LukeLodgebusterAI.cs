@@ -54,13 +54,17 @@ public sealed class LukeLodgebusterAI : WrestlerScript
         StartRoutine(LieDown(null, 0, 1.37f, new(0.1f, 0.01f), new(3.33f, 1), 0.32f));
     }
 
+    /// <summary>
+    /// The shadow drifts to <paramref name="first"/>, if any; <paramref name="pause"/> seconds after that set off it
+    /// spreads to its last place and size.
+    /// </summary>
     IEnumerable<Wait> LieDown(Vector2? first, float firstOver, float pause, Vector2 last, Vector2 scale, float lastOver)
     {
         if (Unit.UnitShadow is not { } shadow)
             yield break;
         if (first is { } sway)
             shadow.MoveLocalTo(sway, firstOver);
-        yield return firstOver + pause;
+        yield return pause;
         shadow.MoveLocalTo(last, lastOver);
         shadow.ScaleTo(scale, lastOver);
     }

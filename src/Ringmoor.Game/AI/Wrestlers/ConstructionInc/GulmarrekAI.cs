@@ -42,6 +42,7 @@ public sealed class GulmarrekAI : WrestlerScript
             Stage.Sound(punch);
         yield return 0.05f;
         yield return Wait.For(KnockbackAndWalkHome());
+        Unit.SortingOrderRestore();
         yield return 0.5f;
     }
 

@@ -101,7 +101,7 @@ public sealed class StagDezudAI : WrestlerScript
 
         Foe.Play("Struggling");
         Stage.Zoom(1.25f, over: 0.8f, on: Foe);
-        Stage.Ropes();
+        Stage.Ropes(backAndRight: true);
         Foe.Slide(Me.At(0.15f, 0), over: 1.25f);
         yield return 1f;
 

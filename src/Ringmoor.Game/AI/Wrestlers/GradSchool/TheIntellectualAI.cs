@@ -151,7 +151,7 @@ public sealed class TheIntellectualAI : WrestlerScript
             victim.Anim.Play("WaitingForPin");
         else if (victim.IsDead)
             victim.Anim.Play("Death");
-        yield return Stage.Undim();
+        Stage.Undim();
         Stage.ResetCamera();
         Me.Turn();
         yield return Me.WalkHome();
@@ -254,7 +254,7 @@ public sealed class TheIntellectualAI : WrestlerScript
 
         Me.Turn().Walk(Foe.At(-0.35f, 0), over: 1);
         yield return 1f;
-        yield return Stage.Undim();
+        Stage.Undim();
         Stage.ResetCamera();
         yield return Me.WalkHome();
         yield return 0.5f;

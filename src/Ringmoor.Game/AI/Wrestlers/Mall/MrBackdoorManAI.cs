@@ -10,8 +10,9 @@ public sealed class MrBackdoorManAI : SkelvornMoves
     public const float TakedownBelowHealth = 0.5f;
     public const float TakedownAboveHype = 30;
 
-    protected override TurnOpening Opening => TurnOpening.FrameThenIdle;
+    protected override TurnOpening Opening => TurnOpening.FrameFirst;
     protected override bool IsShowy => true;
+    protected override bool SlamsBeforeHurt => true;
 
     public override IReadOnlyList<Move> Moves =>
         [Plain("BasicAttack", BasicAttackMove), LittleOffTheTopMove, UndercutTakedownMove];

@@ -100,7 +100,7 @@ public sealed class WasabiWarriorAI : WrestlerScript
             .Shake(CameraShakeIntensity.moderate, 0.4f);
         Foe.Slide(Foe.At(0.4f, 0), over: 0.2f);
         yield return 0.2f;
-        Stage.Ropes().Effect("SkillsVFX/SmokePoofVFX", at: Foe);
+        Stage.Ropes(backAndRight: true).Effect("SkillsVFX/SmokePoofVFX", at: Foe);
         yield return 0.25f;
         yield return 1.5f;
 
