@@ -20,6 +20,26 @@ public sealed class ScreenRuleTests : IDisposable
     public void Karma_beyond_the_scale_shows_the_nearest_end_tier(int karma, string tier) =>
         Assert.Equal(tier, KarmaMenuUIHandler.TierOf(karma));
 
+    /// <summary>The number beside the scale is the scale's own, so karma past an end reads as that end.</summary>
+    [Theory]
+    [InlineData(-7, "-7", "Jerk")]
+    [InlineData(57, "50", "Saint")]
+    [InlineData(-63, "-50", "Hellbound")]
+    public void The_karma_page_shows_the_scale_its_number_and_the_tier(int karma, string number, string tier)
+    {
+        game.Load("Menus");
+        SaveSystem.SetInt(SaveSystemConstants.karma, karma);
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        var page = Scenes.FindObject("Pause/Menu/KarmaPage", includeInactive: true)!;
+        page.SetActive(true);
+        game.Step();
+
+        Assert.Equal(number, page.FindChild("Window/Value")!.Get<Label>().Text);
+        Assert.Equal(tier, page.FindChild("Window/Tier")!.Get<Label>().Text);
+    }
+
     [Fact]
     public void The_quest_log_lists_objectives_reached_so_far_and_stops_at_the_last()
     {
