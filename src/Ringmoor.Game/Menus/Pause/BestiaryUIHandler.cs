@@ -6,6 +6,7 @@ public sealed class BestiaryUIHandler : ListScreen
     const string Foes = "Units/Enemies";
     const int FadeThreshold = 6;
     const int SlowThreshold = 14;
+    const float ListFadeSeconds = 0.55f;
 
     public AilmentPage ailments = null!;
     public SceneObject enemyPage = null!;
@@ -131,11 +132,18 @@ public sealed class BestiaryUIHandler : ListScreen
             StartFade();
     }
 
+    /// <summary>The notes stay up a moment more while the first rows settle, then give way to the list.</summary>
     bool StartFade()
     {
-        _loadingText?.SetActive(false);
-        if (listCanvasGroup is { } group)
-            Tween.Value(0, 1, 0.55f, alpha => group.Alpha = alpha, subject: Owner);
+        After(
+            Wait.RealSeconds(ListFadeSeconds),
+            () =>
+            {
+                _loadingText?.SetActive(false);
+                if (listCanvasGroup is { } group)
+                    Tween.Value(0, 1, ListFadeSeconds, alpha => group.Alpha = alpha, subject: Owner);
+            }
+        );
         return true;
     }
 
