@@ -165,6 +165,29 @@ public sealed class ScreenRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_side_quest_is_marked_smaller_than_a_main_quest()
+    {
+        QuestsDataHandler.Load();
+        QuestsDataHandler.quests.Add(
+            new()
+            {
+                stableIdAssigned = [PlayerParty.Instance.stableId],
+                name = "An errand",
+                type = QuestType.Side,
+                objectives = [new QuestObjectiveData { description = "Step 1" }],
+                currentObjectiveIndex = 0,
+            }
+        );
+        var page = OpenQuestLogWith("The main road", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        var rows = page.Get<QuestMenuController>().rows.Children.Where(row => row.ActiveSelf).ToList();
+        float ScaleOf(string name) =>
+            rows.Single(row => row.Child("Label").Get<Label>().Text == name).Child("Icon").Scale.X;
+
+        Assert.Equal(1, ScaleOf("The main road"));
+        Assert.Equal(0.85f, ScaleOf("An errand"), 3);
+    }
+
+    [Fact]
     public void A_long_quest_scrolls_its_objectives_with_the_keys_and_Cancel_hands_back_the_list_before_the_page()
     {
         var page = OpenQuestLogWith(
