@@ -58,6 +58,7 @@ public sealed class ObjectHelperTests : IDisposable
 
         first.Owner.DestroyNow();
         Assert.Same(Timekeeper.GetOrCreateInstance(), Timekeeper.Instance);
+        Assert.Equal("T", Timekeeper.Instance.Owner.Name);
     }
 
     [Fact]
@@ -186,4 +187,30 @@ public sealed class ObjectHelperTests : IDisposable
     public sealed class Referee : SingletonMB<Referee>;
 
     public sealed class Timekeeper : SerializedSingletonMB<Timekeeper>;
+
+    public sealed class Rulebook : SingletonSO<Rulebook>;
+}
+
+/// <summary>An asset singleton is found in the content by its class, and found again once the one held is gone.</summary>
+public sealed class AssetSingletonTests : IDisposable
+{
+    readonly TestGame game = TestGame.Bare(
+        files: new() { ["Rules/Rulebook.yaml"] = "type: Rulebook", ["Rules/Spare.yaml"] = "type: Rulebook" }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_first_asset_of_its_class_is_the_one_and_is_looked_up_again_once_destroyed()
+    {
+        var first = ObjectHelperTests.Rulebook.Instance;
+        Assert.NotNull(first);
+        Assert.Same(first, ObjectHelperTests.Rulebook.Instance);
+
+        first.DestroyNow();
+        var again = ObjectHelperTests.Rulebook.Instance;
+        Assert.NotNull(again);
+        Assert.NotSame(first, again);
+        Assert.False(again.IsDestroyed);
+    }
 }
