@@ -184,6 +184,23 @@ public sealed class ObjectHelperTests : IDisposable
         Assert.Same(deep, root.FindDeepChild("Belt"));
     }
 
+    /// <summary>A walk over the switched-on children reads them by place, so one added on the way is met, not a failure.</summary>
+    [Fact]
+    public void A_walk_over_the_active_children_meets_one_added_on_the_way()
+    {
+        var bench = SceneObject.Create("Bench");
+        SceneObject.Create("Sub", bench);
+        SceneObject.Create("Resting", bench).SetActive(false);
+        List<string> met = [];
+        foreach (var child in bench.GetActiveChildren())
+        {
+            met.Add(child.Name);
+            if (met.Count == 1)
+                SceneObject.Create("Latecomer", bench);
+        }
+        Assert.Equal(["Sub", "Latecomer"], met);
+    }
+
     public sealed class Referee : SingletonMB<Referee>;
 
     public sealed class Timekeeper : SerializedSingletonMB<Timekeeper>;
