@@ -43,6 +43,20 @@ public sealed class BestiaryPageTests : IDisposable
         Assert.Equal((false, true), Offered());
     }
 
+    [Theory]
+    [InlineData("PageUp")]
+    [InlineData("PageDown")]
+    public void Either_page_key_turns_to_the_other_page_once(string key)
+    {
+        var ailments = Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Ailments", includeInactive: true)!;
+        game.Tap(key);
+        game.Run(0.3f);
+        Assert.True(ailments.IsActive);
+        game.Tap(key);
+        game.Run(0.3f);
+        Assert.False(ailments.IsActive);
+    }
+
     /// <summary>From the seventh row the loading note stays a further 0.55 s, then the list fades in over 0.55 s.</summary>
     [Fact]
     public void The_list_fades_in_after_the_loading_note_has_stayed_a_moment()

@@ -89,7 +89,16 @@ public sealed class BestiaryUIHandler : ListScreen
     {
         if (Devices.Pressed(InputCode.MouseLeft))
             swipedThisDrag = false;
+        // Either page key turns to the other page: the shown prompt takes its own key, this the key of the hidden one.
+        var player = InputMapHandler.GetPlayer;
+        if (
+            player.Pressed(InputReference.PageUp) && _navArrows.ElementAtOrDefault(0) is { ActiveSelf: false }
+            || player.Pressed(InputReference.PageDown) && _navArrows.ElementAtOrDefault(1) is { ActiveSelf: false }
+        )
+            ChangePageAction();
     }
+
+    int changedFrame = -1;
 
     public void RotateBestiaryBox()
     {
@@ -164,8 +173,12 @@ public sealed class BestiaryUIHandler : ListScreen
 
     public void ChangePageAction() => ChangePage(!_navigatingBestiary);
 
+    /// <summary>Shows one page; a second change in the same frame, as from a prompt that the first showed, is not taken.</summary>
     public void ChangePage(bool navigateBestiary)
     {
+        if (changedFrame == Clock.Frame)
+            return;
+        changedFrame = Clock.Frame;
         SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
         _navigatingBestiary = navigateBestiary;
         _flipBtn?.SetActive(navigateBestiary && _bestiaryBoxUnlocked.Owner.ActiveSelf);
