@@ -9,6 +9,10 @@ public class MathnTests
         Assert.True(float.IsNaN(Mathn.Clamp(float.NaN, 0f, 1f)));
         Assert.True(double.IsNaN(Mathn.AtLeast(double.NaN, 0)));
         Assert.Equal(3, Mathn.Clamp((byte)9, new Bounds(1, 3)));
+        // Bounds wider than a narrow type still bound it, as whole numbers, before the result is narrowed.
+        Assert.Equal(200, Mathn.Clamp((byte)200, new Bounds(0, 300)));
+        Assert.Equal(-5, Mathn.Clamp((short)-5, new Bounds(-70000, 10)));
+        Assert.Equal(2.5f, Mathn.Clamp(2.5f, new Bounds(1, 3)));
         Assert.True(Mathn.Within(5, 5, 5));
         Assert.False(Mathn.Within(float.NaN, 0, 1));
         Assert.Equal(

@@ -99,7 +99,7 @@ public static class Log
             Journal.Error(text);
         else if (level == EDebugLevel.Warning)
             Journal.Warning(text);
-        else if (level == EDebugLevel.Message)
+        else if (level is EDebugLevel.Message or EDebugLevel.None)
             Journal.Info(text);
         else
             Journal.Debug(text);
@@ -115,7 +115,6 @@ public static class Log
             Severity.Exception => EDebugLevel.Exception,
             Severity.Error => EDebugLevel.Error,
             Severity.Warning => EDebugLevel.Warning,
-            Severity.Debug => EDebugLevel.QuickDebug,
             _ => EDebugLevel.Message,
         };
         WriteToFile(level, $"Engine {entry.Severity}: {entry.Message}");

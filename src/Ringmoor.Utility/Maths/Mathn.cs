@@ -20,8 +20,15 @@ public static partial class Mathn
     public static T Clamp<T>(T value, T min, T max)
         where T : INumber<T> => Maximum(Minimum(value, max), min);
 
+    /// <summary>
+    /// Whole numbers are clamped as 32-bit integers and the result narrowed, so bounds beyond a narrow type's range
+    /// still bound it; reals take the bounds in their own type.
+    /// </summary>
     public static T Clamp<T>(T value, Bounds bounds)
-        where T : INumber<T> => Clamp(value, T.CreateTruncating(bounds.Min), T.CreateTruncating(bounds.Max));
+        where T : INumber<T> =>
+        T.IsInteger(T.One) && !(T.Zero is float or double or decimal)
+            ? T.CreateTruncating(Clamp(long.CreateTruncating(value), bounds.Min, (long)bounds.Max))
+            : Clamp(value, T.CreateTruncating(bounds.Min), T.CreateTruncating(bounds.Max));
 
     public static T AtLeast<T>(T value, T min)
         where T : INumber<T> => Maximum(value, min);

@@ -58,6 +58,7 @@ public sealed class ObjectHelperTests : IDisposable
 
         first.Owner.DestroyNow();
         Assert.Same(Timekeeper.GetOrCreateInstance(), Timekeeper.Instance);
+        Assert.Equal("T", Timekeeper.Instance.Owner.Name);
     }
 
     [Fact]
@@ -183,7 +184,50 @@ public sealed class ObjectHelperTests : IDisposable
         Assert.Same(deep, root.FindDeepChild("Belt"));
     }
 
+    /// <summary>A walk over the switched-on children reads them by place, so one added on the way is met, not a failure.</summary>
+    [Fact]
+    public void A_walk_over_the_active_children_meets_one_added_on_the_way()
+    {
+        var bench = SceneObject.Create("Bench");
+        SceneObject.Create("Sub", bench);
+        SceneObject.Create("Resting", bench).SetActive(false);
+        List<string> met = [];
+        foreach (var child in bench.GetActiveChildren())
+        {
+            met.Add(child.Name);
+            if (met.Count == 1)
+                SceneObject.Create("Latecomer", bench);
+        }
+        Assert.Equal(["Sub", "Latecomer"], met);
+    }
+
     public sealed class Referee : SingletonMB<Referee>;
 
     public sealed class Timekeeper : SerializedSingletonMB<Timekeeper>;
+
+    public sealed class Rulebook : SingletonSO<Rulebook>;
+}
+
+/// <summary>An asset singleton is found in the content by its class, and found again once the one held is gone.</summary>
+public sealed class AssetSingletonTests : IDisposable
+{
+    readonly TestGame game = TestGame.Bare(
+        files: new() { ["Rules/Rulebook.yaml"] = "type: Rulebook", ["Rules/Spare.yaml"] = "type: Rulebook" }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_first_asset_of_its_class_is_the_one_and_is_looked_up_again_once_destroyed()
+    {
+        var first = ObjectHelperTests.Rulebook.Instance;
+        Assert.NotNull(first);
+        Assert.Same(first, ObjectHelperTests.Rulebook.Instance);
+
+        first.DestroyNow();
+        var again = ObjectHelperTests.Rulebook.Instance;
+        Assert.NotNull(again);
+        Assert.NotSame(first, again);
+        Assert.False(again.IsDestroyed);
+    }
 }

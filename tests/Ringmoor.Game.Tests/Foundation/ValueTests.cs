@@ -78,11 +78,15 @@ public class ValueTests
         Log.Warning("ours");
         Log.DeepDebug("too deep");
         Journal.Warning("theirs");
+        Journal.Debug("a trace");
+        // The level above every other is written as a plain line, as a message is.
+        Log.None("always");
         LogManager.Close();
         Assert.Equal(
-            ["Warning: ours", "Engine Warning: theirs"],
+            ["Warning: ours", "Engine Warning: theirs", "Engine Debug: a trace", "None: always"],
             File.ReadLines(path).Select(line => line.Split("] ")[1])
         );
+        Assert.Equal(Severity.Info, game.Log.Last(line => line.Message == "always").Severity);
 
         RingmoorUtilities.SaveListData("list.xlsx", ["one", "two"]);
         Assert.Equal(

@@ -43,6 +43,41 @@ public sealed class BestiaryPageTests : IDisposable
         Assert.Equal((false, true), Offered());
     }
 
+    [Theory]
+    [InlineData("PageUp")]
+    [InlineData("PageDown")]
+    public void Either_page_key_turns_to_the_other_page_once(string key)
+    {
+        var ailments = Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Ailments", includeInactive: true)!;
+        game.Tap(key);
+        game.Run(0.3f);
+        Assert.True(ailments.IsActive);
+        game.Tap(key);
+        game.Run(0.3f);
+        Assert.False(ailments.IsActive);
+    }
+
+    /// <summary>From the seventh row the loading note stays a further 0.55 s, then the list fades in over 0.55 s.</summary>
+    [Fact]
+    public void The_list_fades_in_after_the_loading_note_has_stayed_a_moment()
+    {
+        var page = Scenes.FindObject("Pause/Menu/BestiaryPage")!;
+        var loading = page.FindChild("Window/Foes/Loading")!;
+        var list = page.FindChild("Window/Foes/List")!.Get<CanvasGroup>();
+        page.SetActive(false);
+        page.SetActive(true);
+
+        game.Run(0.6f);
+        Assert.True(loading.ActiveSelf);
+        Assert.Equal(0, list.Alpha);
+
+        game.Run(0.7f);
+        Assert.False(loading.ActiveSelf);
+        Assert.InRange(list.Alpha, 0.01f, 0.99f);
+        game.Run(0.6f);
+        Assert.Equal(1, list.Alpha, 2);
+    }
+
     [Fact]
     public void Submit_turns_a_met_foes_card_to_its_notes_and_back()
     {

@@ -42,4 +42,43 @@ public sealed class CraftingPageTests : IDisposable
         game.Run(0.2f);
         Assert.Equal(made, PlayerItemInventory.Instance.GetItem(recipe.RecipeOutcome)!.count);
     }
+
+    /// <summary>Each opening starts on the first recipe of the tab; after a craft the cursor stays on the recipe made.</summary>
+    [Fact]
+    public void The_page_opens_on_its_first_recipe_and_a_craft_keeps_the_one_made()
+    {
+        game.Load("Menus");
+        var recipes = Crafting.AllRecipes.Take(2).ToList();
+        foreach (var recipe in recipes)
+        {
+            recipe.Unlock();
+            foreach (var ingredient in recipe.ingredients)
+                PlayerItemInventory.Instance.AddItemByCode(ingredient.code, ingredient.quantity * 2);
+        }
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
+        var page = Scenes.FindObject("Pause/Menu/CraftingPage", includeInactive: true)!;
+        var crafting = page.Get<CraftingUiHandler>();
+        string Shown() => crafting.detailName!.Text;
+        string NameOf(Recipe recipe) => LocalizationManager.Get(recipe.itemResult.itemName);
+        page.SetActive(true);
+        game.Run(0.5f);
+        Assert.Equal(NameOf(recipes[0]), Shown());
+
+        game.Tap("Down");
+        game.Run(0.2f);
+        Assert.Equal(NameOf(recipes[1]), Shown());
+        crafting.CraftRecipe();
+        game.Run(3.2f);
+        crafting.HideCraftingAnimation();
+        game.Run(0.2f);
+        Assert.Equal(NameOf(recipes[1]), Shown());
+
+        page.SetActive(false);
+        page.SetActive(true);
+        game.Run(0.5f);
+        Assert.Equal(NameOf(recipes[0]), Shown());
+    }
 }

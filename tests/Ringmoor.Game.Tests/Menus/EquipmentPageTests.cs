@@ -158,6 +158,34 @@ public sealed class EquipmentPageTests : IDisposable
         Assert.False(page.IsActive);
     }
 
+    /// <summary>The comparison fades in over 0.15 s as an item gets the cursor, and out as the cursor goes back to the slots.</summary>
+    [Fact]
+    public void The_comparison_fades_in_with_an_item_and_out_when_back_on_the_slots()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        game.Run(1.2f);
+        game.OpenEquipmentPage();
+        var preview = Scenes.FindObject("Pause/Menu/EquipmentPage/Window/Preview", includeInactive: true)!;
+        var group = preview.Get<CanvasGroup>();
+        Assert.False(preview.ActiveSelf);
+
+        game.Press("Submit");
+        game.Step(3);
+        Assert.True(preview.ActiveSelf);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        game.Run(0.2f);
+        Assert.Equal(1, group.Alpha);
+
+        game.Press("Cancel");
+        game.Step(3);
+        Assert.True(preview.ActiveSelf);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        game.Run(0.2f);
+        Assert.False(preview.ActiveSelf);
+        Assert.True(Scenes.FindObject("Pause/Menu/EquipmentPage")!.IsActive);
+    }
+
     [Fact]
     public void The_page_takes_no_keys_until_it_has_opened()
     {

@@ -50,6 +50,21 @@ public sealed class ItemsPageTests : IDisposable
         Assert.True(Scenes.FindObject("Pause/Menu/Main") is not null);
     }
 
+    /// <summary>The page keys turn the tab from the target list too, one tab a press, and the members' list goes.</summary>
+    [Fact]
+    public void A_page_key_while_choosing_a_member_turns_the_tab_once_and_leaves_the_members()
+    {
+        var page = OpenItemsOfHurtHero(out _, ItemCode.IceCream);
+        game.Tap("Submit");
+        Assert.True(ItemsUiHandler.isItemConfirmed);
+        Assert.True(page.targetPanel.IsActive);
+
+        game.Tap("PageDown");
+        Assert.Equal(ItemsUiHandler.ItemCategory.Component, page.Category);
+        Assert.False(ItemsUiHandler.isItemConfirmed);
+        Assert.False(page.targetPanel.IsActive);
+    }
+
     [Fact]
     public void The_target_under_the_cursor_shows_how_far_the_item_would_heal_and_a_healthy_one_shows_nothing()
     {

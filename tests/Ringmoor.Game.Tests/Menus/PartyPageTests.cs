@@ -55,6 +55,24 @@ public sealed class PartyPageTests : IDisposable
         Assert.Equal([PlayerUnitID.QuenzaloMan], Party.MemberIds);
     }
 
+    /// <summary>The other page comes up at its top at once, not gliding up from where the last page was scrolled to.</summary>
+    [Fact]
+    public void Each_page_of_the_stable_opens_at_its_top()
+    {
+        screen.DebugUnlockUnits = true;
+        screen.OnChangeCategory(1);
+        screen.OnChangeCategory(1);
+        game.Run(0.5f);
+        var scroll = screen.stableList.FindInParents<ScrollView>()!;
+        scroll.Fraction = 0;
+        game.Run(0.2f);
+        Assert.True(scroll.Content!.Offset.Y > 100);
+
+        screen.OnChangeCategory(1);
+        game.Step(2);
+        Assert.Equal(0, scroll.Content.Offset.Y, 1);
+    }
+
     [Fact]
     public void Back_by_its_key_asks_about_an_edit_and_leaves_keeping_it()
     {

@@ -96,4 +96,19 @@ public sealed class PauseMenuClosingTests : IDisposable
         Assert.Equal([$"{entry}Page"], Open);
         Assert.DoesNotContain(game.Log, line => line.Severity >= Severity.Error);
     }
+
+    /// <summary>Yes to the quit question fades the game out over a second, as every scene change does, then loads the title.</summary>
+    [Fact]
+    public void Quitting_to_the_title_fades_out_for_a_second_first()
+    {
+        game.Press("Pause");
+        game.Run(1.5f);
+        Menu.FindChild("Main")!.Get<SelectFromSelectables>().ShowQuitConfirmation();
+        game.Run(1);
+        game.Tap("Submit");
+        game.Run(0.6f);
+        Assert.Equal("Menus", Scenes.Active.Name);
+
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 1);
+    }
 }

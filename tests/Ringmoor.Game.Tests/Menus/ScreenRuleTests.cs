@@ -20,6 +20,26 @@ public sealed class ScreenRuleTests : IDisposable
     public void Karma_beyond_the_scale_shows_the_nearest_end_tier(int karma, string tier) =>
         Assert.Equal(tier, KarmaMenuUIHandler.TierOf(karma));
 
+    /// <summary>The number beside the scale is the scale's own, so karma past an end reads as that end.</summary>
+    [Theory]
+    [InlineData(-7, "-7", "Jerk")]
+    [InlineData(57, "50", "Saint")]
+    [InlineData(-63, "-50", "Hellbound")]
+    public void The_karma_page_shows_the_scale_its_number_and_the_tier(int karma, string number, string tier)
+    {
+        game.Load("Menus");
+        SaveSystem.SetInt(SaveSystemConstants.karma, karma);
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        var page = Scenes.FindObject("Pause/Menu/KarmaPage", includeInactive: true)!;
+        page.SetActive(true);
+        game.Step();
+
+        Assert.Equal(number, page.FindChild("Window/Value")!.Get<Label>().Text);
+        Assert.Equal(tier, page.FindChild("Window/Tier")!.Get<Label>().Text);
+    }
+
     [Fact]
     public void The_quest_log_lists_objectives_reached_so_far_and_stops_at_the_last()
     {
@@ -142,6 +162,29 @@ public sealed class ScreenRuleTests : IDisposable
             Cost(skill.skillName)
         );
         Assert.Null(Cost(passive.abilityName));
+    }
+
+    [Fact]
+    public void A_side_quest_is_marked_smaller_than_a_main_quest()
+    {
+        QuestsDataHandler.Load();
+        QuestsDataHandler.quests.Add(
+            new()
+            {
+                stableIdAssigned = [PlayerParty.Instance.stableId],
+                name = "An errand",
+                type = QuestType.Side,
+                objectives = [new QuestObjectiveData { description = "Step 1" }],
+                currentObjectiveIndex = 0,
+            }
+        );
+        var page = OpenQuestLogWith("The main road", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        var rows = page.Get<QuestMenuController>().rows.Children.Where(row => row.ActiveSelf).ToList();
+        float ScaleOf(string name) =>
+            rows.Single(row => row.Child("Label").Get<Label>().Text == name).Child("Icon").Scale.X;
+
+        Assert.Equal(1, ScaleOf("The main road"));
+        Assert.Equal(0.85f, ScaleOf("An errand"), 3);
     }
 
     [Fact]

@@ -141,6 +141,9 @@ internal sealed class MenuSweep : ISweep
                 page = OpenPage();
             }
             Expect(page is not null, $"{name} opened no page");
+            // The bestiary's list takes the pointer once it has faded in after its first rows.
+            if (page!.Find<BestiaryUIHandler>() is { listCanvasGroup: { } foes })
+                game.RunUntil(() => foes.Alpha >= 1, within: 5);
             CheckControls(page!, name);
             Shoot(name);
             if (page!.FindInChildren<PartyUISingleStat>() is not null)

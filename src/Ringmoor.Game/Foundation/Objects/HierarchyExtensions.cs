@@ -42,7 +42,8 @@ public static class HierarchyExtensions
         public bool TryFindDeepChild(string name, [NotNullWhen(true)] out SceneObject? child) =>
             (child = node.FindDeepChild(name)) is not null;
 
-        public IEnumerable<SceneObject> GetActiveChildren() => node.Children.Where(child => child.ActiveSelf);
+        /// <summary>As <see cref="GetChildren"/>, skipping a child whose own switch is off when it is reached.</summary>
+        public IEnumerable<SceneObject> GetActiveChildren() => node.GetChildren().Where(child => child.ActiveSelf);
 
         public int GetActiveChildCount() => node.OrNull()?.GetActiveChildren().Count() ?? 0;
 

@@ -16,7 +16,7 @@ public abstract class SerializedSingletonMB<T> : Behaviour
         protected set;
     }
 
-    public static T GetOrCreateInstance() => Instance ??= (T)SceneObject.Create(typeof(T).Name).Add(typeof(T));
+    public static T GetOrCreateInstance() => Instance ??= (T)SceneObject.Create("T").Add(typeof(T));
 
     public static T? GetOrFindInstance() => Instance ??= Scenes.Find<T>()!;
 

@@ -31,7 +31,9 @@ public static class Fades
     )
     {
         yield return Wait.For(Glide(group, group.Alpha, target, time, delay, alpha => group.Alpha = alpha));
-        group.Interactable = group.BlocksPointer = target != 0;
+        // A group that has gone on the way is left alone; the caller still hears the fade is over.
+        if (group.Exists())
+            group.Interactable = group.BlocksPointer = target != 0;
         onComplete?.Invoke();
     }
 

@@ -164,6 +164,7 @@ public sealed class EquipmentInventoryUILoader : Behaviour
     public void UpdateItemInfluencePanel(EquipmentInfo itemSelected, PlayerBattleUnitHolder unit)
     {
         _itemInfluencePanel.SetActive(true);
+        FadeInfluencePanel(to: 1);
         var weapon = itemSelected.equipmentType == EquipmentType.Hand;
         var (ratingBefore, derivedBefore) = Values(unit, weapon);
         using (var preview = StatPreview.Of(unit, itemSelected.equipmentType, itemSelected))
@@ -212,7 +213,38 @@ public sealed class EquipmentInventoryUILoader : Behaviour
         }
     }
 
-    public void HideItemInfluencePanel() => _itemInfluencePanel.SetActive(false);
+    /// <summary>Fades the preview away; it goes once it is clear.</summary>
+    public void HideItemInfluencePanel() => FadeInfluencePanel(to: 0);
+
+    Tween? influenceFade;
+
+    /// <summary>The preview fades in and out over 0.15 s, from wherever a fade left it.</summary>
+    void FadeInfluencePanel(float to)
+    {
+        influenceFade?.Cancel();
+        influenceFade = null;
+        var panel = _itemInfluencePanel;
+        if (panel.Find<CanvasGroup>() is not { } group)
+        {
+            panel.SetActive(to > 0);
+            return;
+        }
+        if (group.Alpha == to)
+        {
+            panel.SetActive(to > 0);
+            return;
+        }
+        influenceFade = Tween
+            .Value(group.Alpha, to, InfluenceFadeSeconds, alpha => group.Alpha = alpha, panel)
+            .OnRealTime()
+            .Then(() =>
+            {
+                if (to == 0)
+                    panel.SetActive(false);
+            });
+    }
+
+    const float InfluenceFadeSeconds = 0.15f;
 
     /// <summary>Asks before putting the item on or taking it off; what the member may not wear buzzes.</summary>
     public void ShowConfirmationPanel(EquipmentInfo item, PlayerBattleUnitHolder unit)

@@ -96,7 +96,8 @@ public sealed class CraftingUiHandler : ListScreen
             ChangeToCraftableCategory();
     }
 
-    void ChangeCategory(CraftCategory category)
+    /// <summary>Lists the tab's recipes with the cursor on the first, or on <paramref name="keep"/> while it is listed.</summary>
+    void ChangeCategory(CraftCategory category, Recipe? keep = null)
     {
         _category = category;
         shown =
@@ -109,7 +110,7 @@ public sealed class CraftingUiHandler : ListScreen
         ShowRows(shown.Count, FillRecipeRow, RecipeSelected, _ => RecipeConfirmed());
         _ingredientList.Parent?.SetActive(shown.Count > 0);
         _confirmButton?.SetActive(false);
-        SelectRow(Math.Clamp(shown.IndexOf(currentRecipe!), 0, Math.Max(shown.Count - 1, 0)));
+        SelectRow(keep is null ? 0 : Math.Max(shown.IndexOf(keep), 0));
         SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
     }
 
@@ -200,6 +201,6 @@ public sealed class CraftingUiHandler : ListScreen
         _tapToContinue?.SetActive(false);
         _craftAnimation.SetActive(false);
         exit?.StartReadingInput();
-        ChangeCategory(_category);
+        ChangeCategory(_category, keep: currentRecipe);
     }
 }

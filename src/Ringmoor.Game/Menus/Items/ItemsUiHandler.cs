@@ -58,7 +58,20 @@ public sealed class ItemsUiHandler : ListScreen
         ChangeCategory(ItemCategory.Consumable);
     }
 
-    // Paging, and Cancel in the target list, are the prompts' own, through their hotkeys.
+    // Paging is the tab prompts' own, through their hotkeys, while they show; the target list hides them, and the page
+    // keys still turn the tab there, leaving the members. Cancel in the target list is its Back prompt's.
+    protected override void OnUpdate()
+    {
+        if (!_navigatingUnits || _waitingForAnim)
+            return;
+        var player = InputMapHandler.GetPlayer;
+        if (player.Pressed(InputReference.PageDown))
+            NextCategory();
+        else if (player.Pressed(InputReference.PageUp))
+            PreviousCategory();
+    }
+
+    int _pagedFrame = -1;
 
     public void InitializeUi()
     {
@@ -95,11 +108,13 @@ public sealed class ItemsUiHandler : ListScreen
 
     public void PreviousCategory() => Page(-1);
 
+    /// <summary>One step a frame: a tab prompt that shows again as the targets go must not take the same press.</summary>
     void Page(int step)
     {
         var next = (int)_itemCategory + step;
-        if (next is < 0 or > (int)ItemCategory.Quest)
+        if (next is < 0 or > (int)ItemCategory.Quest || _pagedFrame == Clock.Frame)
             return;
+        _pagedFrame = Clock.Frame;
         SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
         ChangeCategory((ItemCategory)next);
     }

@@ -236,6 +236,8 @@ public sealed partial class PartySelectMenuUIHandler
             : next >= 2 ? NavigationMode.Stable
             : (NavigationMode)next;
         currentlySelectedIndex = InitialIndex;
+        // Each page opens at its top.
+        stableList.FindInParents<ScrollView>()?.Fraction = 1;
         PopulateStableList();
         yield return Wait.EndOfFrame;
         UpdatePartySlotsState();

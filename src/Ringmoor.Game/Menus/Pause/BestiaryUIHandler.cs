@@ -6,6 +6,7 @@ public sealed class BestiaryUIHandler : ListScreen
     const string Foes = "Units/Enemies";
     const int FadeThreshold = 6;
     const int SlowThreshold = 14;
+    const float ListFadeSeconds = 0.55f;
 
     public AilmentPage ailments = null!;
     public SceneObject enemyPage = null!;
@@ -88,7 +89,16 @@ public sealed class BestiaryUIHandler : ListScreen
     {
         if (Devices.Pressed(InputCode.MouseLeft))
             swipedThisDrag = false;
+        // Either page key turns to the other page: the shown prompt takes its own key, this the key of the hidden one.
+        var player = InputMapHandler.GetPlayer;
+        if (
+            player.Pressed(InputReference.PageUp) && _navArrows.ElementAtOrDefault(0) is { ActiveSelf: false }
+            || player.Pressed(InputReference.PageDown) && _navArrows.ElementAtOrDefault(1) is { ActiveSelf: false }
+        )
+            ChangePageAction();
     }
+
+    int changedFrame = -1;
 
     public void RotateBestiaryBox()
     {
@@ -131,11 +141,18 @@ public sealed class BestiaryUIHandler : ListScreen
             StartFade();
     }
 
+    /// <summary>The notes stay up a moment more while the first rows settle, then give way to the list.</summary>
     bool StartFade()
     {
-        _loadingText?.SetActive(false);
-        if (listCanvasGroup is { } group)
-            Tween.Value(0, 1, 0.55f, alpha => group.Alpha = alpha, subject: Owner);
+        After(
+            Wait.RealSeconds(ListFadeSeconds),
+            () =>
+            {
+                _loadingText?.SetActive(false);
+                if (listCanvasGroup is { } group)
+                    Tween.Value(0, 1, ListFadeSeconds, alpha => group.Alpha = alpha, subject: Owner);
+            }
+        );
         return true;
     }
 
@@ -156,8 +173,12 @@ public sealed class BestiaryUIHandler : ListScreen
 
     public void ChangePageAction() => ChangePage(!_navigatingBestiary);
 
+    /// <summary>Shows one page; a second change in the same frame, as from a prompt that the first showed, is not taken.</summary>
     public void ChangePage(bool navigateBestiary)
     {
+        if (changedFrame == Clock.Frame)
+            return;
+        changedFrame = Clock.Frame;
         SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
         _navigatingBestiary = navigateBestiary;
         _flipBtn?.SetActive(navigateBestiary && _bestiaryBoxUnlocked.Owner.ActiveSelf);

@@ -32,7 +32,7 @@ public sealed class KarmaMenuUIHandler : Behaviour
         (_karmaValue.Min, _karmaValue.Max) = (-Limit, Limit);
         _karmaValue.Value = Math.Clamp(karma, -Limit, Limit);
         tierText.Text = LocalizationManager.Get(TierOf(karma));
-        sliderValueCheck(karma);
+        sliderValueCheck(_karmaValue.Value);
     }
 
     /// <summary>Shows the number as a whole, halves going to the even neighbour.</summary>

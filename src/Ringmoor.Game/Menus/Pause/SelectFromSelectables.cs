@@ -76,7 +76,7 @@ public sealed class SelectFromSelectables : Behaviour
         SaveManager.Instance.Owner.Destroy();
         TheQuestManager.Instance?.Owner.Destroy();
         SFXHandler.PlaySoundFX(Sfx.panelSlideOut, 1);
-        SceneLoader.Instance.FadeAndLoad("TitlescreenNew", 0);
+        SceneLoader.Instance.LoadScene(SceneLoader.TitleScene, 0);
     }
 
     public SingleSelectable? GetSelectableButton(string name) =>

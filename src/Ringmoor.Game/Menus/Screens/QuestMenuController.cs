@@ -102,8 +102,13 @@ public sealed class QuestMenuController : ListScreen
             entry.Initialize(quest);
         else
             SetText(row, "Label", LocalizationManager.Get(quest.name));
-        SetIcon(row, "Icon", quest.type == QuestType.Main ? _mainQuestIcon : _sideQuestIcon);
+        var main = quest.type == QuestType.Main;
+        SetIcon(row, "Icon", main ? _mainQuestIcon : _sideQuestIcon);
+        // A side quest's mark is drawn a little smaller than the main story's.
+        row.FindChild("Icon")?.Scale = main ? Vector2.One : new Vector2(SideIconScale);
     }
+
+    const float SideIconScale = 0.85f;
 
     public void OnQuestSelected(Quest quest)
     {
