@@ -46,6 +46,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     public void Prepare()
     {
         picture.Compose(withInterface: true);
+        painter.EmptyAheadWhenCrowded();
         UploadNewSprites(makesRoomAhead: true);
         if (picture.Ambient is not null)
             TryTheLitWay();
