@@ -9,7 +9,7 @@ public sealed class DrawingWayTests
     static Sprite Picture(int width, int height) =>
         new($"{width} x {height}", width, height, Vector2.Zero, () => new Pixmap(width, height));
 
-    /// <summary>As the painter has it: a sprite drawn alone is a texture of its own size, else it lies in the atlas.</summary>
+    /// <summary>A sprite drawn alone is a texture of its own size here, as a texture of any kind may be, else it lies in the atlas.</summary>
     static (int Width, int Height) TextureSize(Sprite? sprite, bool alone) =>
         alone ? (sprite?.Width ?? 1, sprite?.Height ?? 1) : (2048, 512);
 
@@ -57,5 +57,27 @@ public sealed class DrawingWayTests
             ],
             DrawingWay.OfTheScenes(TextureSize).Select(way => way.Key).Order(StringComparer.Ordinal)
         );
+    }
+
+    /// <summary>
+    /// Whatever its sides, a sprite of its own lies on a texture of the one kind that each load tries, neither side a
+    /// power of two, with a margin of a few pixels at most; one whose sides are neither keeps its own size.
+    /// </summary>
+    [Fact]
+    public void A_sprite_of_its_own_lies_on_a_texture_of_uneven_sides_whatever_its_size()
+    {
+        for (var width = 1; width <= 1100; width++)
+        {
+            foreach (var height in (ReadOnlySpan<int>)[1, 2, 6, 14, 30, 32, 58, 62, 64, 126, width])
+            {
+                var (size, margin) = DrawingWay.OwnTexture(width, height);
+                Assert.Equal((3, 3), DrawingWay.Kind(size));
+                Assert.Equal((width + 2 * margin, height + 2 * margin), size);
+                Assert.InRange(margin, 0, 4);
+            }
+        }
+        Assert.Equal(((43, 58), 0), DrawingWay.OwnTexture(43, 58));
+        Assert.Equal(((34, 60), 1), DrawingWay.OwnTexture(32, 58));
+        Assert.Equal(((10, 36), 2), DrawingWay.OwnTexture(6, 32));
     }
 }

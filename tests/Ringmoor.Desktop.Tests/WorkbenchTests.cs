@@ -35,6 +35,24 @@ public sealed class WorkbenchTests
             )
         );
 
+    /// <summary>
+    /// A shader drawn on a sprite of its own sees only the sprite, wherever it lies on its texture: a tint that rises from
+    /// the bottom of the sprite to its top runs over the whole swatch, and an outline finds the sprite's single pixel at
+    /// its edge.
+    /// </summary>
+    [Fact]
+    public void A_shader_sees_a_sprite_of_its_own_whole_and_at_its_own_size() =>
+        Assert.Empty(
+            Swatches.Wrong(
+                [
+                    ("a quarter of the way up", -2.5f, -1.4f, 0xbfbfbf),
+                    ("three quarters of the way up", -2.5f, -1f, 0x404040),
+                    ("outlined", -1.5f, -1.2f, 0x00ff00),
+                ],
+                ShotOfTheSwatchesWith("Test/OwnTexture")
+            )
+        );
+
     /// <summary>The swatches' art went on the first, small atlas; the tall pictures move it to a full one mid-frame.</summary>
     [Fact]
     public void Art_on_the_card_keeps_its_colours_when_the_atlas_grows_under_it() =>

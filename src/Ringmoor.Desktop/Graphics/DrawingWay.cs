@@ -26,6 +26,22 @@ public readonly record struct DrawingWay(
         (int.IsPow2(size.Width) ? 4 : 3, int.IsPow2(size.Height) ? 4 : 3);
 
     /// <summary>
+    /// The texture of a sprite drawn alone, with a shader, as a mask or too large for the atlas: the sprite, with the
+    /// least margin round it that leaves neither side of the texture a power of two. The card makes a program for each
+    /// way of drawing on each kind of size, and the first time that it draws so can take longer than a frame; with every
+    /// sprite of its own of the one kind, a shader tried once on that kind at a load is ready for whichever figure the
+    /// game sets it on later, as a fighter's ailment on any of the many sizes of a fight's figures. The margin repeats
+    /// the sprite's edge, as the card repeats the edge of a texture read beyond it.
+    /// </summary>
+    public static ((int Width, int Height) Size, int Margin) OwnTexture(int width, int height)
+    {
+        var margin = 0;
+        while (int.IsPow2(width + 2 * margin) || int.IsPow2(height + 2 * margin))
+            margin++;
+        return ((width + 2 * margin, height + 2 * margin), margin);
+    }
+
+    /// <summary>
     /// How the sprites and the interface's images of the open scenes' active objects are set to be drawn, shown yet or
     /// not (out of view, faded out or empty), but for the plain way from the atlas, which every frame draws: a sprite
     /// with a shader or a mask's is a texture of its own, whose sides may or may not be powers of two, and a blend or a

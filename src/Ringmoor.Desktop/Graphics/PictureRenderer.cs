@@ -46,6 +46,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     public void Prepare()
     {
         picture.Compose(withInterface: true);
+        painter.EmptyAheadWhenCrowded();
         UploadNewSprites(makesRoomAhead: true);
         if (picture.Ambient is not null)
             TryTheLitWay();
@@ -78,14 +79,10 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
 
     /// <summary>
     /// A texture's size is part of the way it is drawn: the card makes another program for a texture one of whose sides
-    /// is not a power of two. The atlas's sides are; a sprite that is drawn alone, such as a shader's or a picture too
-    /// large for the atlas, is a texture of its own size, and most of those are not: neither side, the height or the
-    /// width.
+    /// is not a power of two. The atlas's sides are; a sprite that is drawn alone, such as a shader's, a mask's or a
+    /// picture too large for the atlas, is a texture of its own, neither of whose sides is.
     /// </summary>
-    private static readonly (int Width, int Height)[] UnevenSizes = [(3, 3), (4, 3), (3, 4)];
-
-    /// <summary>A mask's sprite, whose sides are powers of two as the masks' mostly are.</summary>
-    private static readonly (int Width, int Height) EvenSize = (4, 4);
+    private static readonly (int Width, int Height) UnevenSize = (3, 3);
 
     private readonly HashSet<string> waysTried = [];
     private readonly Dictionary<(int, int), Texture2D> clearSprites = [];
@@ -96,9 +93,11 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     /// The card makes its program for each way of drawing the first time that it draws so: on a software renderer that
     /// has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a picture of its
     /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries, once and unseen in
-    /// a corner of the window, the ways that its frames may draw and that no load has tried: plain sprites of uneven
-    /// sides, a mask, each shader that the content has read by then on a sprite of uneven sides, and each way that an
-    /// active sprite or interface image of the open scenes is set to be drawn, shown yet or not. A card that has made them
+    /// a corner of the window, the ways that its frames may draw and that no load has tried: a plain sprite of its own,
+    /// a mask, each shader that the content has read by then on a sprite of its own, and each way that an active sprite
+    /// or interface image of the open scenes is set to be drawn, shown yet or not. A sprite of its own has uneven sides
+    /// whatever its size, so that a shader that code sets later on a figure of any size, such as a fighter's ailment
+    /// some way into a fight, is drawn as the load drew it. A card that has made them
     /// before takes a millisecond or two for each. The next frame clears the corner, as after <see cref="WarmUp"/>.
     /// </summary>
     private void TryWaysAhead()
@@ -107,9 +106,9 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
             return;
         DrawingWay[] ways =
         [
-            .. UnevenSizes.Select(size => new DrawingWay(null, size)),
-            new(null, EvenSize, IsMask: true),
-            .. Assets.Found<Shader>().Select(shader => new DrawingWay(shader.Name, UnevenSizes[0])),
+            new(null, UnevenSize),
+            new(null, UnevenSize, IsMask: true),
+            .. Assets.Found<Shader>().Select(shader => new DrawingWay(shader.Name, UnevenSize)),
             .. DrawingWay.OfTheScenes(painter.TextureSize),
         ];
         foreach (var way in ways)

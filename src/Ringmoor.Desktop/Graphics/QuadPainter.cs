@@ -16,6 +16,7 @@ internal sealed class QuadPainter : IDisposable
     private readonly short[] indices = TwoTrianglesEach();
     private Material? material;
     private Texture2D? texture;
+    private TextureRegion region;
     private int queued;
 
     public QuadPainter(GraphicsDevice device)
@@ -140,13 +141,13 @@ internal sealed class QuadPainter : IDisposable
     }
 
     private TextureRegion Region(Sprite? sprite, Material? with) =>
-        with?.Shader is null ? textures.Find(sprite) : TextureRegion.Whole(textures.Alone(sprite));
+        with?.Shader is null ? textures.Find(sprite) : textures.Alone(sprite);
 
     private void Queue(Quad quad, TextureRegion region)
     {
         if (region.Texture != texture || queued == Capacity)
             Flush();
-        texture = region.Texture;
+        (texture, this.region) = (region.Texture, region);
 
         if (region.Painted is not null)
             quad = region.Trim(quad);
@@ -183,7 +184,7 @@ internal sealed class QuadPainter : IDisposable
         {
             if (!programs.TryGetValue(shader.Name, out var program))
                 programs[shader.Name] = program = new ShaderProgram(device, shader);
-            program.Apply(material, texture, textures);
+            program.Apply(material, region, textures);
         }
         device.Textures[0] = texture;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, 4 * count, indices, 0, 2 * count);

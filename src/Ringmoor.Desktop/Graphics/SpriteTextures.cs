@@ -38,6 +38,7 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     private readonly Dictionary<Sprite, (TextureRegion Region, Placed Place)> packed = [];
     private readonly Dictionary<int, (int X, int Y)> shelfEnds = [];
     private readonly Dictionary<Sprite, (TextureRegion Region, bool Used)> loose = [];
+    private readonly Dictionary<Sprite, (Texture2D Texture, bool Used)> read = [];
     private readonly List<Placed> unsent = [];
     private Xna.Color[] staging = [];
     private int shelvedHeight;
@@ -79,14 +80,28 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
             EmptyAtlas();
     }
 
-    public Texture2D Alone(Sprite? sprite) => Loose(sprite ?? Solid).Texture;
+    /// <summary>Where a sprite drawn with a shader lies on its own texture, which the shader sees as the whole sprite.</summary>
+    public TextureRegion Alone(Sprite? sprite) => Loose(sprite ?? Solid) with { Painted = null, IsOpaque = false };
+
+    /// <summary>A texture of a picture that a shader reads besides the sprite drawn, of the picture's own size and no more.</summary>
+    public Texture2D Read(Sprite? sprite)
+    {
+        sprite ??= Solid;
+        if (!read.TryGetValue(sprite, out var entry))
+        {
+            entry.Texture = new Texture2D(device, sprite.Width, sprite.Height);
+            Upload(entry.Texture, x: 0, y: 0, margin: 0, [new Placed(sprite, 0, 0)]);
+        }
+        read[sprite] = (entry.Texture, Used: true);
+        return entry.Texture;
+    }
 
     /// <summary>The sides of the texture that a sprite is drawn from: its own, alone or too large, or else the atlas's.</summary>
     public (int Width, int Height) TextureSize(Sprite? sprite, bool alone)
     {
         sprite ??= Solid;
         return alone || !packed.ContainsKey(sprite) && Math.Max(sprite.Width, sprite.Height) > LargestInAtlas
-            ? (sprite.Width, sprite.Height)
+            ? DrawingWay.OwnTexture(sprite.Width, sprite.Height).Size
             : (AtlasSide, atlas.Height);
     }
 
@@ -106,6 +121,13 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
             else if (!sprite.IsOnCard && loose.Remove(sprite))
                 region.Texture.Dispose();
         }
+        foreach (var (sprite, (texture, used)) in read)
+        {
+            if (used)
+                read[sprite] = (texture, Used: false);
+            else if (read.Remove(sprite))
+                texture.Dispose();
+        }
     }
 
     /// <summary>
@@ -121,6 +143,8 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
             sprite.LeftTheCard();
             entry.Region.Texture.Dispose();
         }
+        if (read.Remove(sprite, out var reading))
+            reading.Texture.Dispose();
     }
 
     public void Dispose()
@@ -131,15 +155,23 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
             sprite.LeftTheCard();
             region.Texture.Dispose();
         }
+        foreach (var (texture, _) in read.Values)
+            texture.Dispose();
     }
 
     private TextureRegion Loose(Sprite sprite)
     {
         if (!loose.TryGetValue(sprite, out var entry))
         {
-            var texture = new Texture2D(device, sprite.Width, sprite.Height);
-            Upload(texture, x: 0, y: 0, margin: 0, [new Placed(sprite, 0, 0)]);
-            entry.Region = Described(TextureRegion.Whole(texture), sprite.Pixels);
+            var ((width, height), margin) = DrawingWay.OwnTexture(sprite.Width, sprite.Height);
+            var texture = new Texture2D(device, width, height);
+            Upload(texture, x: 0, y: 0, margin, [new Placed(sprite, 0, 0)]);
+            var size = new Vector2(width, height);
+            var bottomLeft = new Vector2(margin, margin + sprite.Height);
+            entry.Region = Described(
+                new TextureRegion(texture, bottomLeft / size, new Vector2(sprite.Width, -sprite.Height) / size),
+                sprite.Pixels
+            );
             // A large picture is kept once, on the card; one in the atlas keeps its pixels for when the atlas is refilled.
             if (!packed.ContainsKey(sprite))
                 sprite.KeptOnCard();

@@ -78,15 +78,27 @@ public sealed class MapGround : Behaviour, IOpeningArt
         }
     }
 
-    protected override void OnWake() => Owner.Get<TileMap>()!.Grid = Laid;
+    /// <summary>
+    /// The ground is laid as the load ends too, once every object of the scene has woken, for the ways out as they stand
+    /// then: the first frame, in which every object starts, is spared finding them and laying a wall shut.
+    /// </summary>
+    protected override void OnWake()
+    {
+        Owner.Get<TileMap>()!.Grid = Laid;
+        Listen(ref Scenes.Loaded, _ => FollowTheWays());
+    }
 
     // Each frame, for a story switches a way on or off whenever it likes; most maps have none in a wall to look at.
-    protected override void OnLateUpdate()
+    protected override void OnLateUpdate() => FollowTheWays();
+
+    private void FollowTheWays()
     {
         if (Gaps.Count == 0 || !HasChanged())
             return;
         shutNow = Shut(IsOpen);
-        Owner.Get<TileMap>()!.Grid = LaidWith(shutNow);
+        var map = Owner.Get<TileMap>()!;
+        if (LaidWith(shutNow) is var grid && grid != map.Grid)
+            map.Grid = grid;
     }
 
     /// <summary>Whether a gap has opened or shut since the ground was laid; walked by index, so that standing about allocates nothing.</summary>

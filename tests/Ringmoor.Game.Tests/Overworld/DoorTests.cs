@@ -37,6 +37,15 @@ public sealed class DoorTests()
             )
         ),
         (
+            "Gate",
+            Town(
+                [
+                    "e: { name: ShutWay, inherits: Overworld/Door, active: false, BoxCollider: { size: [0.12, 0.6], offset: [0.1, 0] }, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Left } }",
+                ],
+                ["########", "########", "#......#", "#@.....e", "#......#", "########"]
+            )
+        ),
+        (
             "Shed",
             Town(
                 ["D: { name: Locked, prop: Crate, DoorLockedCollider: {} }"],
@@ -71,6 +80,21 @@ public sealed class DoorTests()
         game.Hold("Right");
         game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 3);
         game.Release("Right");
+    }
+
+    /// <summary>
+    /// A way out that the scene opens with switched off has its wall shut by the load, once every object has woken:
+    /// the first frame lays nothing again.
+    /// </summary>
+    [Fact]
+    public void AWayOutSwitchedOffAtTheLoadHasItsWallShutByTheLoad()
+    {
+        foreach (var _ in Scenes.LoadingNow("Gate", additive: false)) { }
+        var ground = Scenes.FindObject("Ground")!.Get<TileMap>();
+        Assert.True(ground[7, 2]!.Solid);
+        var laid = ground.Revision;
+        game.Step();
+        Assert.Equal(laid, ground.Revision);
     }
 
     /// <summary>A locked door rattles with one of the locked-door sounds each time the leader bumps into it.</summary>
