@@ -39,7 +39,7 @@ public sealed class TireFire : TeamSkill
         Diriru.InFrontOf(Target);
         yield return 1.25f;
 
-        yield return Diriru.Mash(
+        yield return User.Mash(
             0,
             seconds: 4,
             onPress: () =>
