@@ -145,9 +145,10 @@ public sealed class Slashline : TeamSkill
         Stage.Effect("SkillsVFX/BlueElectricVFX", Diriru).Smoke(Diriru.Position, 0.8f);
         yield return 1.474f;
 
-        Stage.Strike(bike);
         Stage.Effect("SkillsVFX/DiriruSmokeScreen", Diriru.At(-0.135f, -0.05f), seconds: 5);
-        yield return 1.7f;
+        yield return 0.5f;
+        Stage.Strike(bike);
+        yield return 1.2f;
         yield return Stage.Undim();
         foreach (var returning in new[] { landing, heroHome, targetHome })
             yield return returning;
