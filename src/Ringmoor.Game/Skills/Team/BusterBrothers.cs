@@ -47,7 +47,8 @@ public sealed class BusterBrothers : TeamSkill
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Hero.Owner, 2);
         follow = Follow(Target.Position.Y);
         var size = Hero.Unit.InitialShadowScale;
-        Hero.Unit.UnitShadow?.ScaleTo(size * 0.5f, over: 0.6f).Then(() => Hero.Unit.UnitShadow?.ScaleTo(size, over: 0.35f));
+        Hero.Unit.UnitShadow?.ScaleTo(size * 0.5f, over: 0.6f)
+            .Then(() => Hero.Unit.UnitShadow?.ScaleTo(size, over: 0.35f));
         Hero.Arc(Target.At(0.2f, 0), height: 0.65f, over: 1);
         Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.3f);
         yield return 1.1f;

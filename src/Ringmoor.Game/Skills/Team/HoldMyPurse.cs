@@ -96,7 +96,11 @@ public sealed class HoldMyPurse : TeamSkill
     }
 
     /// <summary>The foe's shadow shrinks by a factor as it is thrown, then comes back near its size as it lands.</summary>
-    private void Bob(SceneObject? shadow, (float By, float Alpha, float Over) up, (float By, float Alpha, float Over) down)
+    private void Bob(
+        SceneObject? shadow,
+        (float By, float Alpha, float Over) up,
+        (float By, float Alpha, float Over) down
+    )
     {
         var size = Target.Unit.InitialShadowScale;
         ShadowUtils.ShadowScaleAndVisibility(
@@ -105,7 +109,8 @@ public sealed class HoldMyPurse : TeamSkill
             size.Y / up.By,
             up.Alpha,
             up.Over,
-            () => ShadowUtils.ShadowScaleAndVisibility(shadow, size.X / down.By, size.Y / down.By, down.Alpha, down.Over)
+            () =>
+                ShadowUtils.ShadowScaleAndVisibility(shadow, size.X / down.By, size.Y / down.By, down.Alpha, down.Over)
         );
     }
 }

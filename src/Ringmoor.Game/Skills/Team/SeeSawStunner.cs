@@ -52,7 +52,9 @@ public sealed class SeeSawStunner : TeamSkill
         SFXHandler.PlaySoundFX(Sfx.jumpNewSlowMo, 1.8f);
         Stage.Zoom(1.25f, over: 0.3f, on: Zodur);
         var end = wrench?.Position ?? seat;
-        Routines.StartRoutine(Then(Zodur.Arc(end + new Vector2(0.2f, 0), height: 0.8f, over: 1 / 1.3f), () => Rock(wrench)));
+        Routines.StartRoutine(
+            Then(Zodur.Arc(end + new Vector2(0.2f, 0), height: 0.8f, over: 1 / 1.3f), () => Rock(wrench))
+        );
         yield return 0.5f;
 
         Hero.Play("Jump");

@@ -35,7 +35,10 @@ public sealed class ToyboxBlockbuster : TeamSkill
             ? null
             : Routines.StartRoutine(TransformUtilities.MoveObject(heroShadow, Hero.Owner, Zodur.Position.Y, 5, 0));
         var heroSize = Hero.Unit.InitialShadowScale;
-        Hero.Unit.After(1.5f, () => ShadowUtils.ShadowScaleAndVisibility(heroShadow, heroSize.X, heroSize.Y, 0.6f, 0.5f));
+        Hero.Unit.After(
+            1.5f,
+            () => ShadowUtils.ShadowScaleAndVisibility(heroShadow, heroSize.X, heroSize.Y, 0.6f, 0.5f)
+        );
         Hero.InFrontOf(Target);
         Stage.Sound(Sfx.slowmoJump).Sound(Sfx.qmJump, after: 0.25f).Effect("SkillsVFX/SmokePoofVFX", at: Hero);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/JumpTrailNoSmoke", Hero.Owner, 2);
