@@ -48,6 +48,16 @@ public sealed class FileManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_to_a_path_the_system_refuses_is_false_and_an_auto_flushed_write_still_returns()
+    {
+        var file = new FileManager(PathOf("bad\0name.bin")) { AutoFlush = true };
+
+        file.Write(1);
+
+        Assert.False(file.Flush());
+    }
+
+    [Fact]
     public void A_failed_verification_hands_over_the_batch_once_and_never_writes_it_twice()
     {
         var path = PathOf("checked.bin");

@@ -75,6 +75,7 @@ public class ImagingTests
 
         Assert.False(Drawing.TryGetImageSize("/nowhere/missing.png", out var size));
         Assert.Equal(Size.Empty, size);
+        Assert.False(Drawing.TryGetImageSize("bad\0name.png", out _));
         var path = Path.Combine(Path.GetTempPath(), $"{Guid.NewGuid()}.png");
         File.WriteAllBytes(
             path,

@@ -182,7 +182,7 @@ public class ListTests
         Assert.Equal(7, list.Count);
     }
 
-    static string Message(Action act) => Assert.ThrowsAny<ArgumentException>(act).Message.Split(" (")[0];
+    static string Message(Action act) => Assert.ThrowsAny<ArgumentException>(act).Message;
 
     [Fact]
     public void Both_sorts_agree_with_a_stable_reference_on_random_input()

@@ -59,10 +59,7 @@ public class ValueTests
             Password.MinimumPasswordLength = 6;
             Password.Hash("sixsix");
             var refusal = Assert.Throws<ArgumentOutOfRangeException>(() => Password.MinimumPasswordLength = 5);
-            Assert.StartsWith(
-                "Passwords with Length less than 6 are not allowed for your own security.",
-                refusal.Message
-            );
+            Assert.Equal("Passwords with Length less than 6 are not allowed for your own security.", refusal.Message);
             Assert.Equal(6, Password.MinimumPasswordLength);
         }
         finally

@@ -33,8 +33,14 @@ public class KivCMD : IDisposable
     {
         var (errors, output) = (new List<string>(), new List<string>());
         using var process = new Process { StartInfo = StartInfo(redirectInput: false), EnableRaisingEvents = true };
-        process.StartInfo.ArgumentList.Add(SingleCommandOption);
-        process.StartInfo.ArgumentList.Add(command);
+        // cmd takes the rest of its line after /c as the command, as written; a POSIX shell takes it as one argument.
+        if (OperatingSystem.IsWindows())
+            process.StartInfo.Arguments = $"{SingleCommandOption} {command}";
+        else
+        {
+            process.StartInfo.ArgumentList.Add(SingleCommandOption);
+            process.StartInfo.ArgumentList.Add(command);
+        }
         var exited = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         process.Exited += (_, _) => exited.TrySetResult();
         var outputEnded = Collect(process, output, isError: false);

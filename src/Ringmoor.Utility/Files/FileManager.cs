@@ -150,7 +150,9 @@ public partial class FileManager : IDisposable
                 writeBuffer.RemoveRange(0, batch.Length);
                 return result;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException || written)
+            // Any failure is a false result: a flush runs on the timer's pool threads and inside writes, where a
+            // thrown error would end the process or fail a write that only buffers.
+            catch (Exception)
             {
                 if (written)
                     writeBuffer.RemoveRange(0, batch.Length);

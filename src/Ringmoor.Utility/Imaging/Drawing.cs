@@ -118,7 +118,8 @@ public static class Drawing
             size = GetImageSize(path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        // Whatever keeps the file from being read or decoded, a path the system refuses included, is a false answer.
+        catch (Exception)
         {
             size = Size.Empty;
             return false;

@@ -43,7 +43,7 @@ public sealed class UniqueList<T> : IEnumerable<T>
     {
         var at = list.BinarySearch(item);
         if (at >= 0)
-            throw new ArgumentException(AlreadyThere, nameof(item));
+            throw new ArgumentException(AlreadyThere);
         list.Insert(~at, item);
     }
 
@@ -76,11 +76,11 @@ public sealed class UniqueList<T> : IEnumerable<T>
         if (index < 0 || index > Count)
             throw new ArgumentOutOfRangeException(nameof(index));
         if (index > 0 && list[index - 1].CompareTo(item) > 0)
-            throw new ArgumentException(DoesNotFit, nameof(item));
+            throw new ArgumentException(DoesNotFit);
         if (index < Count && list[index].CompareTo(item) < 0)
-            throw new ArgumentException(DoesNotFit, nameof(item));
+            throw new ArgumentException(DoesNotFit);
         if ((index > 0 && list[index - 1].CompareTo(item) == 0) || (index < Count && list[index].CompareTo(item) == 0))
-            throw new ArgumentException(NoDuplicates, nameof(item));
+            throw new ArgumentException(NoDuplicates);
         list.Insert(index, item);
     }
 
@@ -98,7 +98,7 @@ public sealed class UniqueList<T> : IEnumerable<T>
             while (q < Count && list[q].CompareTo(e) < 0)
                 q++;
             if (q < Count && list[q].CompareTo(e) == 0)
-                throw new ArgumentException(NoDuplicates, nameof(other));
+                throw new ArgumentException(NoDuplicates);
             list.Insert(q, e);
             p = q;
         }
@@ -135,7 +135,7 @@ public sealed class UniqueList<T> : IEnumerable<T>
     {
         var at = list.BinarySearch(item);
         if (at < 0)
-            throw new ArgumentException("Could not find item in the list", nameof(item));
+            throw new ArgumentException("Could not find item in the list");
         list.RemoveAt(at);
     }
 

@@ -32,8 +32,7 @@ public sealed class Password : IByteListAppendable, IEquatable<Password>
                 value >= LeastMinimum
                     ? value
                     : throw new ArgumentOutOfRangeException(
-                        nameof(value),
-                        value,
+                        paramName: null,
                         "Passwords with Length less than 6 are not allowed for your own security."
                     );
     }

@@ -101,6 +101,25 @@ public sealed class DiriruTeamSkillTests
         Assert.All(others, unit => Assert.True(ShadowUtils.GetShadow(unit.Owner)?.ActiveSelf ?? true));
     }
 
+    [Fact]
+    public void After_a_tour_of_pain_both_shadows_lie_flat_under_diriru_and_the_foe()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Diriru, PlayerUnitID.Reza]);
+        var diriru = members[0];
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.TourOfPain), diriru, [foe]);
+
+        Assert.All(
+            new BaseBattleUnitHolder[] { diriru, foe },
+            unit =>
+            {
+                Assert.Same(unit.Owner, unit.UnitShadow!.Parent);
+                Assert.Equal(0, unit.UnitShadow.Rotation, tolerance: 0.5f);
+            }
+        );
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -28,6 +28,26 @@ public sealed class VuduzurTeamSkillTests
         Assert.Equal(thrownOut, LongWayDown.ThrowsOut(zodur, battle.enemyUnits.activeEnemies[0]));
     }
 
+    [Fact]
+    public void See_saw_stunner_lands_one_kick_of_two_and_three_quarter_times_the_trio_from_zodur()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(
+            game,
+            [PlayerUnitID.TheVuduzur, PlayerUnitID.ToyBoxZodur, PlayerUnitID.QuenzaloMan]
+        );
+        var zodur = members.First(member => member.Is(PlayerUnitID.ToyBoxZodur));
+        var kick = Ringside.PlainHit(game, zodur, foe, amount: 2.75f * members.Sum(member => member.BaseDamage));
+        var hits = Ringside.CountHits([foe]);
+        foe.hitByLastTurn = null;
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.SeeSawStunner), members[0], [foe]);
+
+        Assert.Equal(1, hits[foe]);
+        Assert.Equal(kick, ToughRing.Taken(foe), tolerance: 2);
+        Assert.Same(zodur, foe.hitByLastTurn);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

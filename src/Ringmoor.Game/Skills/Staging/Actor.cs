@@ -301,6 +301,16 @@ public sealed partial class Actor
         return this;
     }
 
+    /// <summary>Leaves its shadow on the mat as it lies, neither moved nor reshaped, while the unit turns or tilts.</summary>
+    public Actor LeaveShadow()
+    {
+        if (Unit.UnitShadow is not { } shadow)
+            return this;
+        shadowDetached = true;
+        shadow.SetParent(null);
+        return this;
+    }
+
     /// <summary>Eases its shadow to its usual size, times <paramref name="scale"/>, and to this opacity.</summary>
     public Actor ShapeShadow(float alpha, float over, float scale = 1) => ShapeShadow(new Vector2(scale), alpha, over);
 

@@ -24,7 +24,17 @@ public sealed class Abstechen : TeamSkill
         yield return 0.5f;
 
         Stage.Attached("SkillsVFX/RudazazSwordTrail", Rudazaz.Owner, 5);
-        Rudazaz.DetachShadow(new Vector2(2, 1), alpha: 0.4f, over: 0.7f);
+        // The blade's shadow, long and flat on the mat.
+        var swordShadow = Rudazaz.Unit.UnitShadow;
+        ShadowUtils.ShadowScaleAndVisibility(
+            swordShadow,
+            2,
+            1,
+            0.4f,
+            0.7f,
+            () => ShadowUtils.ShadowScaleAndVisibility(swordShadow, 3.5f, 1, 0.6f, 0.5f)
+        );
+        swordShadow?.MoveTo(new Vector2(0, 0.1f), over: 1);
         yield return 0.5f;
 
         Hero.Play("Walk");
@@ -33,48 +43,69 @@ public sealed class Abstechen : TeamSkill
         Hero.Play("Piledriver");
         yield return 0.15f;
 
+        Hero.LeaveShadow();
+        Rudazaz.LeaveShadow();
         Rudazaz.Owner.RotateTo(90, over: 0.2f);
-        Rudazaz.Owner.MoveTo(Rudazaz.At(0, 0.15f), over: 0.2f);
+        ShadowUtils.ShadowScaleAndVisibility(swordShadow, 1.5f, 0.8f, 0.6f, 0.1f);
+        Rudazaz.Owner.MoveLocalYTo(0.15f, over: 0.2f);
         Stage.Pulse(0.3f, after: 0.3f, over: 0.08f, hold: 0.3f);
         yield return 0.25f;
 
         // Hero and sword leap as one, onto the foe.
         var landing = Target.Position;
         var offset = Rudazaz.Position - Hero.Position;
-        Hero.DetachShadow(0.5f, alpha: 0.2f, over: 0.3f);
+        var floor = Target.Position.Y - 0.1f;
+        var heroShadow = Hero.Unit.UnitShadow;
+        var heroFollower = heroShadow is null ? null : TeamStaging.Follow(heroShadow, Hero.Owner, floor, 3);
+        var heroSize = Hero.Unit.InitialShadowScale;
+        ShadowUtils.ShadowScaleAndVisibility(
+            heroShadow,
+            heroSize.X * 0.5f,
+            heroSize.Y * 0.5f,
+            0.2f,
+            0.3f,
+            () => Hero.ShapeShadow(alpha: 0.6f, over: 0.3f)
+        );
         SFXHandler.PlaySoundFXCombat(Sfx.jumpNewSlowMo);
         Rudazaz.InFrontOf(Target);
         Hero.Behind(Rudazaz);
-        var followers = new[] { Hero, Rudazaz }
-            .Where(leaper => leaper.Unit.UnitShadow is not null)
-            .Select(leaper => TeamStaging.Follow(leaper.Unit.UnitShadow!, leaper.Owner, Target.Position.Y - 0.1f, 3))
-            .ToList();
+        Target.DrawAt(Target.Unit.SR.SortingOrder - 1);
         Hero.Arc(landing, height: 0.4f, over: 0.5f);
         Rudazaz.Arc(landing + offset, height: 0.4f, over: 0.5f);
-        yield return 0.333f;
-        Hero.ShapeShadow(alpha: 0.6f, over: 0.3f);
-        Rudazaz.ShapeShadow(new Vector2(1.5f, 0.8f), alpha: 0.6f, over: 0.3f);
-        yield return 0.334f;
+        var swordFollower = swordShadow is null ? null : TeamStaging.Follow(swordShadow, Rudazaz.Owner, floor, 3);
+        ShadowUtils.ShadowScaleAndVisibility(
+            swordShadow,
+            1,
+            0.5f,
+            0.2f,
+            0.3f,
+            () => ShadowUtils.ShadowScaleAndVisibility(swordShadow, 1.5f, 0.8f, 0.6f, 0.3f)
+        );
+        yield return 0.667f;
 
         SFXHandler.PlaySoundFXCombat(Sfx.swordSwing);
         if (Cuts(Target.Unit))
             Target.GimmickHit(Target.Unit.CurrentHealth * 0.5f, by: User);
+        Target.Unit.SortingOrderRestore();
         Stage.Effect("SkillsVFX/RudazazSwirlingSword", Target, seconds: 5).Shake(CameraShakeIntensity.intense, 0.3f);
         yield return 0.35f;
 
         Stage.ResetCamera();
         Stage.Undim();
-        followers.ForEach(follower => follower.Stop());
-        Hero.AttachShadow().Turn();
+        heroFollower?.Stop();
+        Hero.Turn().AttachShadow();
         var heroHome = Hero.SetOffHome();
         Rudazaz.Owner.RotateTo(0, over: 0.5f);
-        Rudazaz.ShapeShadow(new Vector2(2.7f, 0.8f), alpha: 0.4f, over: 0.5f);
+        ShadowUtils.ShadowScaleAndVisibility(swordShadow, 2.7f, 0.8f, 0.4f, 0.5f);
+        swordFollower?.Stop();
+        swordFollower = swordShadow is null ? null : TeamStaging.Follow(swordShadow, Rudazaz.Owner, Rudazaz.Home.Y, 1);
         Rudazaz.Arc(Rudazaz.Home, height: 0.45f, over: 1);
         yield return 1f;
 
         SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
         Rudazaz.Play("TransformSwordToVan").ShapeShadow(alpha: 0.6f, over: 0.5f);
         yield return 0.4f;
+        swordFollower?.Stop();
         Rudazaz.AttachShadow();
         yield return heroHome;
         yield return 0.2f;

@@ -45,7 +45,7 @@ public sealed class BrooterlyLove : TeamSkill
         yield return 2.5f;
 
         Vuduzur.Turn();
-        yield return Vuduzur.WalkHome();
+        yield return Vuduzur.ReturnHome();
         Stage.ResetCamera();
         Stage.Undim();
         yield return Hero.Walk(Hero.Owner.Parent?.Position ?? Hero.Position, over: 0.4f, gait: "Run");

@@ -15,12 +15,14 @@ public sealed class BusterBrothers : TeamSkill
         yield return 0.5f;
 
         Vuduzur.Play(Animator.Idle);
+        Stage.Track(Hero.Owner);
         Hero.Play("Jump");
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: Hero).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.3f;
 
         Stage.Sound(Sfx.jump3).Sound(Sfx.wooshes.RandomOrDefault());
         Hero.DetachShadow(scale: 1 / 1.5f, alpha: 0.3f, over: 0.6f).InFrontOf(Vuduzur);
+        var follow = Follow(Vuduzur.Position.Y);
         Hero.Arc(Vuduzur.At(0.02f, 0.41f), height: 0.5f, over: 1 / 1.2f);
         yield return 0.6f;
 
@@ -30,6 +32,7 @@ public sealed class BusterBrothers : TeamSkill
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Vuduzur).Effect("SkillsVFX/SmokePoofVFX", at: Vuduzur);
         yield return 0.35f;
 
+        follow?.Stop();
         Vuduzur.Play("BrotherInstantThrow");
         Stage.Sound(Sfx.throwDiriruInAir, after: 0.5f);
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: Vuduzur).Effect("SkillsVFX/SmokePoofVFX", at: Hero);
@@ -42,14 +45,23 @@ public sealed class BusterBrothers : TeamSkill
             .Effect("SkillsVFX/SmokePoofVFX", at: Hero)
             .Shake(CameraShakeIntensity.mild, 0.2f);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Hero.Owner, 2);
-        Hero.ShapeShadow(alpha: 0.3f, over: 0.6f, scale: 0.5f);
+        follow = Follow(Target.Position.Y);
+        var size = Hero.Unit.InitialShadowScale;
+        Hero.Unit.UnitShadow?.ScaleTo(size * 0.5f, over: 0.6f)
+            .Then(() => Hero.Unit.UnitShadow?.ScaleTo(size, over: 0.35f));
         Hero.Arc(Target.At(0.2f, 0), height: 0.65f, over: 1);
         Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.3f);
         yield return 1.1f;
 
+        follow?.Stop();
+        if (Hero.Unit.UnitShadow is { } heroShadow)
+            heroShadow.MoveTo(heroShadow.Position + new Vector2(-0.491f, 0), over: 0.4f);
+        Target.LeaveShadow();
         Stunner.OfferCounters(SkillID.BusterBrothers, User);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
-        Target.Play("Struggling").DetachShadow();
+        Target.Play("Struggling");
+        if (Target.Unit.UnitShadow is { } targetShadow)
+            targetShadow.MoveTo(targetShadow.Position + new Vector2(-0.25f, 0), over: 0.2f);
         Stage
             .Effect("SkillsVFX/NormalHitVFX", at: Target)
             .Effect("SkillsVFX/SmokePoofVFX", at: Target)
@@ -88,8 +100,10 @@ public sealed class BusterBrothers : TeamSkill
         yield return 1f;
         Hero.Turn().Play(Animator.Idle);
         Vuduzur.Turn().Play(Animator.Idle);
-        yield return 0.5f;
     }
+
+    private Routine? Follow(float floorY) =>
+        Hero.Unit.UnitShadow is { } shadow ? TeamStaging.Follow(shadow, Hero.Owner, floorY, 2) : null;
 
     /// <summary>
     /// A worn-out foe is finished off, the sturdier the less likely; the roll is made only where a knock-out can land at

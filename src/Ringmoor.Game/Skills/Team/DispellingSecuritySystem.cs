@@ -57,7 +57,7 @@ public sealed class DispellingSecuritySystem : TeamSkill
         }
         yield return 0.5f;
 
-        var zodurHome = Zodur.Turn().SetOffHome();
+        Zodur.Turn().SetOffHome();
         yield return 0.5f;
         Diriru.Play("MotorcycleDismount");
         Stage.ResetCamera();
@@ -72,9 +72,8 @@ public sealed class DispellingSecuritySystem : TeamSkill
         Stage.Strike(bike);
         yield return 1.5f;
 
-        Diriru.InFrontOf(Zodur).Turn();
-        yield return Diriru.ReturnHome();
-        yield return zodurHome;
-        yield return Stage.Undim();
+        Diriru.InFrontOf(Zodur).Turn().SetOffHome();
+        yield return 1f;
+        Stage.Undim();
     }
 }

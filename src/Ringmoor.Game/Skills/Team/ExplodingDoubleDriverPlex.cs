@@ -40,8 +40,8 @@ public sealed class ExplodingDoubleDriverPlex : TeamSkill
         ShadowUtils.ShadowScaleAndVisibility(
             foe.UnitShadow,
             targetShadow.X * 0.5f,
-            targetShadow.Y * 0.2f,
-            0.5f,
+            targetShadow.Y * 0.5f,
+            0.2f,
             0.5f,
             () => ShadowUtils.ShadowScaleAndVisibility(foe.UnitShadow, targetShadow.X, targetShadow.Y, 0.6f, 0.5f)
         );
@@ -88,7 +88,8 @@ public sealed class ExplodingDoubleDriverPlex : TeamSkill
             .Effect("SkillsVFX/SlamVFXPurple", Target.At(0, -0.3f), seconds: 5)
             .Shake(CameraShakeIntensity.intense, 0.3f)
             .Pulse(0.3f, after: 0.05f, over: 0.2f, hold: 0.2f);
-        Target.Owner.RotateTo(0, over: 0.25f);
+        // Upright again, it takes its shadow back under it.
+        Target.Owner.RotateTo(0, over: 0.25f).Then(() => Target.AttachShadow());
         Vuduzur.Play(Animator.Idle);
         yield return 0.1f;
         // A move of its own, so that the turn back upright runs on beside it.
@@ -96,21 +97,21 @@ public sealed class ExplodingDoubleDriverPlex : TeamSkill
         yield return 0.1f;
         Target.Play("FallenIdle");
         yield return 0.3f;
-        Target.AttachShadow();
 
         foreach (var other in Stage.AliveFoes().Where(other => other.Unit != foe))
             other.GimmickHit(skillDamage * 0.5f, by: User);
         ShadowUtils.ShadowScaleAndVisibility(
             foe.UnitShadow,
             targetShadow.X * 0.5f,
-            targetShadow.Y * 0.2f,
-            0.3f,
+            targetShadow.Y * 0.5f,
+            0.2f,
             0.3f,
             () => ShadowUtils.ShadowScaleAndVisibility(foe.UnitShadow, targetShadow.X, targetShadow.Y, 0.6f, 0.2f)
         );
-        Stage.ResetCamera();
+        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
         yield return 0.5f;
 
+        Stage.ResetCamera();
         Stage.Undim();
         var targetHome = Target.IsDown ? null : Target.Turn().SetOffHome();
         var diriruHome = Diriru.Turn().SetOffHome();

@@ -21,6 +21,7 @@ public sealed class FieldStrip : TeamSkill
         // The foe's fall waits until the last round, so that it drops once and in its own pose.
         Target.HoldUp();
         var buttonPos = NextButtonPosition(User.Position);
+        yield return 0.1f + 0.1f * Dice.Value;
         for (var i = 0; ; )
         {
             var press = Zodur.Prompt(seconds: 1, timeScale: 0.5f, answering: Zodur.Unit, at: buttonPos);

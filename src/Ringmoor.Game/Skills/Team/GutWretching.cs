@@ -15,9 +15,21 @@ public sealed class GutWretching : TeamSkill
 
         Stage.Sound(Sfx.ThrowWrench);
         var wrench = Stage.Prop("SkillObjects/ToyBoxZodur/Wrench", Zodur.At(0, 0.25f));
-        Stage.Zoom(1.5f, over: 0.25f, on: Zodur).Pulse(0.2f, after: 0.15f, over: 0.08f, hold: 0.2f);
+        // Its shadow runs along the mat under it, small and faint while it is high.
+        var shadow = Stage.Shadow(Zodur.At(0.01f, -0.1f), new(1.2f, 0.7f), alpha: 0.5f);
+        Routine? follow = null;
+        Stage.Zoom(1.5f, over: 0.25f).Track(wrench).Pulse(0.2f, after: 0.15f, over: 0.08f, hold: 0.2f);
         if (wrench is not null)
         {
+            follow = TeamStaging.Follow(shadow, wrench, Vuduzur.Position.Y, 2);
+            ShadowUtils.ShadowScaleAndVisibility(
+                shadow,
+                0.6f,
+                0.35f,
+                0.25f,
+                0.3f,
+                () => ShadowUtils.ShadowScaleAndVisibility(shadow, 1.2f, 0.7f, 0.45f, 0.3f)
+            );
             wrench.RotateTo(-90, over: 0.7f);
             Routines.StartRoutine(
                 TransformUtilities.SinMovement(wrench, Vuduzur.At(-0.25f, 0.25f), 1, 1.75f, () => Bounce(wrench))
@@ -41,6 +53,8 @@ public sealed class GutWretching : TeamSkill
         {
             SFXHandler.PlaySoundFXCombat(Sfx.MetalHit);
             thrown.RotateTo(-1000, over: 0.4f);
+            follow?.Stop();
+            follow = TeamStaging.Follow(shadow, thrown, target.Position.Y, 1.5f);
             AnimationRoutineSystem.CameraZoomAndTrack(target.Owner, 1, 1);
             Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(Sfx.wrenchSpin, 0.1f));
             thrown.MoveTo(target.At(0, 0.25f), over: 0.4f).Then(() => Impact(thrown));
@@ -48,6 +62,7 @@ public sealed class GutWretching : TeamSkill
 
         void Impact(SceneObject thrown)
         {
+            Stage.Strike(shadow);
             Stage.Strike(thrown);
             target.GimmickHit(1.5f * (Zodur.RollDamage() + Vuduzur.RollDamage()), by: User);
             Stage

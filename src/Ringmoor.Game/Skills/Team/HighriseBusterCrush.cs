@@ -132,9 +132,10 @@ public sealed class HighriseBusterCrush : TeamSkill
 
         follow?.Stop();
         Target.AttachShadow();
-        Stage.ResetCamera();
+        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
         yield return 1.5f;
 
+        Stage.ResetCamera();
         if (foe.CurrentHealth > 0)
             Target.Turn();
         var targetHome = Routines.StartRoutine(
@@ -152,8 +153,10 @@ public sealed class HighriseBusterCrush : TeamSkill
         Diriru.Play("MotorcycleDismount");
         Stage.Effect("SkillsVFX/BlueElectricVFX", Diriru).Smoke(Hero, 5);
         yield return 1.474f;
+        Stage.Effect("SkillsVFX/DiriruSmokeScreen", Diriru.At(-0.135f, -0.05f), seconds: 5);
+        yield return 1.5f;
         Stage.Strike(bike);
-        yield return 1.9f;
+        yield return 0.4f;
         yield return Stage.Undim();
         foreach (var returning in new[] { vuduzurHome, heroHome, targetHome })
             yield return returning;

@@ -16,10 +16,12 @@ public sealed class HoldMyPurse : TeamSkill
         Zirovi.Walk(grip, over: 0.7f, gait: "Run");
         yield return 0.4f;
         Hero.Play(Animator.Idle).InFrontOf(Zirovi);
-        yield return 0.4f;
-        Zirovi.Behind(Target).Turn().Play(Animator.Idle);
+        yield return 0.1f;
         Hero.Play("QuenzaloEats");
-        yield return 0.86f;
+        // Zirovi gets her hands on the foe as her run ends.
+        yield return 0.2f;
+        Zirovi.Behind(Target).Turn().Play(Animator.Idle);
+        yield return 0.96f;
         SFXHandler.PlaySoundFXCombat(Sfx.Eat.Random());
         yield return 0.3f;
 
@@ -35,8 +37,13 @@ public sealed class HoldMyPurse : TeamSkill
         Target.Slide(Zirovi.At(0, 0.3f), over: 0.4f);
         yield return 0.8f;
         Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.3f);
-        Target.Arc(new Vector2(spot.X - 0.45f, spot.Y), height: 1, over: 1 / 1.5f);
-        yield return 0.7f;
+        var throwTo = new Vector2(spot.X - 0.45f, spot.Y);
+        Bob(Target.Unit.UnitShadow, (1.8f, 0.25f, 0.4f), (1.1f, 0.6f, 0.3f));
+        Target.Unit.UnitShadow?.MoveTo(throwTo, over: 0.6f);
+        Target.Arc(throwTo, height: 1, over: 1 / 1.5f);
+        yield return 0.3f;
+        Target.DrawAt(Hero.Unit.SR.SortingOrder);
+        yield return 0.4f;
 
         var power = 2.5f * (Hero.RollDamage() + Zirovi.RollDamage());
         Stage
@@ -44,27 +51,66 @@ public sealed class HoldMyPurse : TeamSkill
             .Shake(CameraShakeIntensity.mild, 0.6f)
             .Sound(Sfx.flameBreath);
         Target.HoldUp();
-        for (var burst = 0; burst < Bursts && Target.Unit.CurrentHealthPercentage > 0; burst++)
+        yield return 0.5f / Bursts;
+        for (var burst = 0; ; )
         {
-            yield return 0.5f / Bursts;
             SFXHandler.PlaySoundFX(Sfx.hits.Random());
+            if (Target.Unit.CurrentHealthPercentage <= 0)
+                break;
             Target.GimmickHit(power / Bursts, by: Hero, DamageType.Fire, hurts: false);
+            if (++burst >= Bursts)
+                break;
+            yield return 0.5f / Bursts;
         }
         Hero.Unglow();
         OverMeterHandler.Instance.UpdateOverMeter(5);
         Target.Play("Struggling");
-        yield return Target.Arc(start, height: 1, over: 1);
-        Target.AttachShadow();
-        Target.LetFall();
+        // It is tossed back to its place, and lies down there if the fire was too much.
+        Routines.StartRoutine(TransformUtilities.SinMovementLocal(Target.Owner, Vector2.Zero, 1, 1, Landed));
+        Target.Unit.UnitShadow?.MoveTo(start, over: 1);
+        Bob(Target.Unit.UnitShadow, (1.8f, 0.25f, 0.5f), (1, 0.6f, 0.5f));
+        Target.Unit.is0HPAnimAvailable = true;
         yield return 0.5f;
 
         Stage.ResetCamera();
         Stage.Undim();
-        Zirovi.Turn();
-        Hero.Turn();
-        Routines.StartRoutine(Zirovi.Unit.MoveToInitialPosition(isCounter: true));
-        yield return Hero.WalkHome();
+        Target.Unit.SortingOrderRestore();
+        yield return Zirovi.Slide(Zirovi.Home, over: 0.65f);
+        Zirovi.Turn().Play(Animator.Idle);
+        Hero.Turn().Play("Run");
+        Routines.StartRoutine(AnimationRoutineSystem.MovingSortingOrder(0.5f, rememberSortingOrder: false));
+        yield return Hero.Slide(Hero.Home, over: 0.5f);
+        Hero.Turn().Play(Animator.Idle);
+        Hero.Unit.SortingOrderRestore();
         yield return 0.2f;
+        if (!Target.Unit.IsDead)
+            Target.AttachShadow();
         CrowdManager.Instance.CrowdReactionLevel++;
+    }
+
+    private void Landed()
+    {
+        Routines.StartRoutine(Target.Unit.Play0HPAnimation(false));
+        if (Target.Unit.IsDead)
+            Target.AttachShadow();
+    }
+
+    /// <summary>The foe's shadow shrinks by a factor as it is thrown, then comes back near its size as it lands.</summary>
+    private void Bob(
+        SceneObject? shadow,
+        (float By, float Alpha, float Over) up,
+        (float By, float Alpha, float Over) down
+    )
+    {
+        var size = Target.Unit.InitialShadowScale;
+        ShadowUtils.ShadowScaleAndVisibility(
+            shadow,
+            size.X / up.By,
+            size.Y / up.By,
+            up.Alpha,
+            up.Over,
+            () =>
+                ShadowUtils.ShadowScaleAndVisibility(shadow, size.X / down.By, size.Y / down.By, down.Alpha, down.Over)
+        );
     }
 }

@@ -38,7 +38,7 @@ public sealed class KnuckleBomb : TeamSkill
             () => ShadowUtils.ShadowScaleAndVisibility(shadow, 0.85f, 0.5f, 0.6f, 0.5f)
         );
         flask?.MoveTo(Brick.At(-0.2f, 0.15f), over: 0.6f).Eased(Ease.OutCubic);
-        var punch = Brick.Prompt(seconds: 1, timeScale: Clock.TimeScale);
+        var punch = Brick.Prompt(seconds: 1, timeScale: Clock.TimeScale, at: User.At(-0.5f, 0.25f));
         yield return punch;
 
         Stage.Effect("SkillsVFX/BrinkStunPunchVFX", Brick, seconds: 5);

@@ -96,13 +96,13 @@ public sealed class LightEmUpUppercut : TeamSkill
 
         Target.AttachShadow().LetFall();
         if (Target.Unit.CurrentHealthPercentage > 0)
-            Target.Play("Hurt");
+            Target.Unit.Anim.Play("Hurt", from: 0.1f);
         Reza.Turn();
         Stage.ResetCamera();
         Stage.Undim();
         yield return Reza.ReturnHome();
         yield return 0.15f;
-        Hero.Turn();
+        // He turned to face the foe, which is the way home.
         if (!Target.IsDown)
             Target.SetOffHome();
         yield return Hero.ReturnHome();

@@ -16,12 +16,16 @@ public sealed class LunchBoxZodur : TeamSkill
 
         var taco = Stage.Prop("SkillObjects/QuenzaloMan/Taco", Hero.At(0.1f, 0.3f));
         taco?.Find<SpriteRenderer>()?.Material = EffectsSetting.Instance.glowMat;
+        // The taco's shadow runs along the mat under it, thinning as it flies.
+        var tacoShadow = Stage.Shadow(Hero.At(0, -0.3f), new(1, 0.5f), alpha: 0.6f);
         Stage.Sound(Sfx.throw2);
         if (taco is not null)
         {
             Routines.StartRoutine(TransformUtilities.SinMovement(taco, Zodur.At(0, 0.3f), 0.5f, 1));
             taco.RotateTo(500, over: 0.5f);
+            Routines.StartRoutine(TransformUtilities.HorizontalMovement(tacoShadow, taco, 5));
         }
+        Thin(tacoShadow, (0.8f, 0.3f, 0.45f, 0.4f), (1, 0.5f, 0.6f, 0.1f));
         var swing = Zodur.Prompt(seconds: 0.7f, timeScale: 1);
         yield return 0.4f;
         SFXHandler.PlaySoundFXCombat(Sfx.wrenchHit.Random(), 1.3f, isSfxOverride: true);
@@ -35,11 +39,14 @@ public sealed class LunchBoxZodur : TeamSkill
         {
             Routines.StartRoutine(TransformUtilities.SinMovement(taco, aimed.Position, 0.3f, 1.7f));
             taco.RotateTo(1400, over: 0.7f);
+            Routines.StartRoutine(TransformUtilities.HorizontalMovement(tacoShadow, taco, 5));
         }
+        Thin(tacoShadow, (0.4f, 0.2f, 0.15f, 0.25f), (1, 0.5f, 0.6f, 0.25f));
         yield return 0.5f;
         yield return swing;
 
         Stage.Zoom(1.3f, over: 0.25f, on: aimed).Sound(Sfx.hits.Random());
+        Stage.Strike(tacoShadow);
         Stage.Strike(taco);
         var damage = swing.Succeeded ? power : 0.5f * power;
         foreach (var target in Targets)
@@ -59,4 +66,19 @@ public sealed class LunchBoxZodur : TeamSkill
         Hero.Play(Animator.Idle);
         Zodur.Play(Animator.Idle);
     }
+
+    /// <summary>The shadow shrinks and fades as the taco rises, then grows back as it comes down.</summary>
+    private static void Thin(
+        SceneObject shadow,
+        (float X, float Y, float Alpha, float Over) up,
+        (float X, float Y, float Alpha, float Over) down
+    ) =>
+        ShadowUtils.ShadowScaleAndVisibility(
+            shadow,
+            up.X,
+            up.Y,
+            up.Alpha,
+            up.Over,
+            () => ShadowUtils.ShadowScaleAndVisibility(shadow, down.X, down.Y, down.Alpha, down.Over)
+        );
 }

@@ -55,7 +55,6 @@ public sealed class MotorRack : TeamSkill
         Target.Play("Struggling");
         Stage.Attached("SkillsVFX/PunchHitVFX", Target.Owner, 2).Smoke(Target).Shake(CameraShakeIntensity.mild, 0.2f);
         bikeRope.Head = () => Target.At(0, 0.25f);
-        vanRope.Head = () => Target.At(0, 0.25f);
         Target.Slide(new Vector2(0, -0.25f), over: 0.45f);
         yield return 0.35f;
 
@@ -84,6 +83,10 @@ public sealed class MotorRack : TeamSkill
         Stage.Effect("SkillsVFX/NormalHitVFX", Target).Smoke(Target);
         Rudazaz.Slide(Target.Position, over: 0.2f);
         Diriru.Slide(Target.Position, over: 0.2f);
+        // The van's rope stays coiled at Reza's gun until the two close in on the foe and take it up.
+        var tied = Target.Position;
+        vanRope.Tail = () => tied;
+        vanRope.Head = () => tied + new Vector2(0, 0.25f);
         yield return 0.2f;
 
         Stage.Effect("SkillsVFX/NormalHitVFX", Target).Track(Diriru.Owner).Shake(CameraShakeIntensity.mild, 0.2f);
@@ -145,7 +148,7 @@ public sealed class MotorRack : TeamSkill
         Rudazaz.Slide(Rudazaz.At(-0.4f, 0), over: 0.6f);
         Diriru.Slide(Diriru.At(0.4f, 0), over: 0.6f);
         Stage.Strike(net);
-        Stage.ResetCamera();
+        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
         bikeRope.Cut();
         vanRope.Cut();
         yield return 0.8f;
@@ -166,14 +169,16 @@ public sealed class MotorRack : TeamSkill
         Diriru.Play("MotorcycleDismount");
         Stage.Strike(bike);
         Stage.Smoke(Diriru);
-        yield return Rudazaz.Perform("TransformVanHum");
+        Rudazaz.Play("TransformVanHum");
+        yield return 0.4f;
         Stage.Effect("SkillsVFX/DiriruSmokeScreen", Diriru, seconds: 5);
         yield return 0.2f;
         yield return Stage.Undim();
 
+        Stage.ResetCamera();
         if (Target.Unit.CurrentHealth > 0)
-            yield return Target.Turn().ReturnHome();
-        yield return 0.5f;
+            Target.Turn().SetOffHome();
+        yield return 2.5f;
     }
 
     /// <summary>A worn-out foe is knocked out on a roll under five points a press plus 50, less its sturdiness, in hundredths.</summary>

@@ -86,8 +86,12 @@ public sealed class OperationVanDrop : TeamSkill
         var burnout = Stage.Prop("SkillsVFX/BurnoutStart", Rudazaz.At(-0.05f, 0), parent: Rudazaz.Owner);
         var trail = Stage.Prop("SkillsVFX/Trail", Rudazaz.At(-0.05f, 0), parent: Rudazaz.Owner);
         foreach (var part in new[] { burnout, trail })
-        foreach (var renderer in part?.FindAllInChildren<Renderer>() ?? [])
-            renderer.SortingOrder = 10;
+        {
+            foreach (var renderer in part?.FindAllInChildren<Renderer>() ?? [])
+                renderer.SortingOrder = 10;
+            // The burnout and its trail are a short burst at the throw.
+            Stage.Strike(part, after: 0.8f);
+        }
         Rudazaz.Owner.RotateTo(-45, over: 0.1f);
         yield return 0.1f;
 
@@ -106,8 +110,9 @@ public sealed class OperationVanDrop : TeamSkill
         yield return 0.2f;
 
         follow?.Stop();
-        Stage.Strike(burnout);
-        Stage.Strike(trail);
+        foreach (var part in new[] { burnout, trail })
+            if (part is not null && part.Exists())
+                Stage.Strike(part);
         if (Zodur.Home.Y < Zodur.Position.Y)
         {
             Zodur.Turn().SetOffHome();

@@ -100,7 +100,7 @@ public sealed class PunchupStrikedown : TeamSkill
         Target.AttachShadow().LetFall();
         yield return 0.3f;
 
-        Stage.ResetCamera();
+        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
         Target.Slide(initPos, over: 0.2f);
         SFXHandler.PlaySoundFX(Sfx.driveBy3);
         Diriru.Play("MotorcycleDismount");
@@ -109,10 +109,13 @@ public sealed class PunchupStrikedown : TeamSkill
         var vuduzurHome = Vuduzur.SetOffHome();
         yield return 0.24f;
         var radCodHome = RadCod.Turn().SetOffHome();
-        yield return 1.3f;
+        yield return 0.8f;
+        Stage.Effect("SkillsVFX/DiriruSmokeScreen", Diriru.At(-0.135f, -0.05f), seconds: 5);
+        yield return 0.5f;
         Stage.Strike(bike);
         yield return 1f;
-        yield return Stage.Undim();
+        Stage.Undim();
+        Stage.ResetCamera();
         foreach (var returning in new[] { vuduzurHome, radCodHome })
             yield return returning;
     }

@@ -86,7 +86,7 @@ public sealed class Repossess : TeamSkill
         rope.Tail = () => muzzle;
         yield return 0.5f;
         Zodur.SetOffHome();
-        Stage.Smoke(Zodur, 4);
+        Stage.Smoke(Zodur);
         yield return 1f;
 
         Target.InFrontOf(Zodur);
@@ -155,7 +155,6 @@ public sealed class Repossess : TeamSkill
         yield return Rudazaz.Perform("TransformVanHum");
         yield return 1f;
         yield return zodurHome;
-        yield return 0.5f;
     }
 
     /// <summary>

@@ -16,26 +16,27 @@ public sealed class SeeSawStunner : TeamSkill
         Zodur.Play("ZodurWrenchThrow");
         yield return 0.25f;
 
-        Stage.Sound(Sfx.ThrowWrench).Sound(Sfx.wooshes.RandomOrDefault());
+        SFXHandler.PlaySoundFX(Sfx.ThrowWrench, 1.8f);
+        SFXHandler.PlaySoundFX(Sfx.wooshes.RandomOrDefault());
         var wrench = Stage.Prop("SkillObjects/ToyBoxZodur/Wrench", Zodur.At(0.15f, 0.2f));
         var seat = Vuduzur.At(0, 0.38f);
+        SceneObject? wrenchShadow = null;
         if (wrench is not null)
         {
-            Stage.Zoom(1.25f, over: 0.3f, on: null);
-            wrench.RotateTo(180, over: 0.6f);
-            Routines.StartRoutine(TransformUtilities.SinMovement(wrench, seat, height: 1, speed: 1.45f));
+            Stage.Zoom(1.25f, over: 0.3f).Track(wrench);
             // Its shadow runs along the mat under it, small while it is high and full again as it comes down.
-            var wrenchShadow = Stage.Shadow(Zodur.At(0.15f, -0.02f), new(1.2f, 0.7f), alpha: 0.45f);
-            wrenchShadow.MoveTo(Vuduzur.At(0, -0.02f), over: 1 / 1.45f);
+            wrenchShadow = Stage.Shadow(Zodur.At(0.01f, -0.1f), new(1.2f, 0.7f), alpha: 0.5f);
+            TeamStaging.Follow(wrenchShadow, wrench, Vuduzur.Position.Y, 1);
             ShadowUtils.ShadowScaleAndVisibility(
                 wrenchShadow,
                 0.6f,
                 0.35f,
                 0.25f,
-                0.35f,
+                0.3f,
                 () => ShadowUtils.ShadowScaleAndVisibility(wrenchShadow, 1.2f, 0.7f, 0.45f, 0.3f)
             );
-            Stage.Strike(wrenchShadow, after: 1.5f);
+            wrench.RotateTo(180, over: 0.6f);
+            Routines.StartRoutine(TransformUtilities.SinMovement(wrench, seat, height: 1, speed: 1.45f));
         }
         yield return 0.3f;
 
@@ -44,33 +45,80 @@ public sealed class SeeSawStunner : TeamSkill
         Zodur.Play("ZodurHorizontalJump");
         yield return 0.2f;
 
-        Stage.Sound(Sfx.jump3).Sound(Sfx.jumpNewSlowMo);
-        Zodur.DetachShadow(scale: 1 / 2.5f, alpha: 0.25f, over: 0.45f);
-        Settle(Zodur);
+        // Zodur jumps onto one end of the wrench; the hero sets off for the other before he has landed.
+        Stage.Strike(wrenchShadow);
+        SFXHandler.PlaySoundFX(Sfx.jump3);
+        zodurShadow = Airborne(Zodur, Vuduzur.Position.Y - 0.1f);
+        SFXHandler.PlaySoundFX(Sfx.jumpNewSlowMo, 1.8f);
         Stage.Zoom(1.25f, over: 0.3f, on: Zodur);
-        yield return Zodur.Arc(seat + new Vector2(0.2f, 0), height: 0.8f, over: 1 / 1.3f);
-        // Zodur's landing rocks the wrench on the Vuduzur's shoulders, and him with it.
+        var end = wrench?.Position ?? seat;
+        Routines.StartRoutine(
+            Then(Zodur.Arc(end + new Vector2(0.2f, 0), height: 0.8f, over: 1 / 1.3f), () => Rock(wrench))
+        );
+        yield return 0.5f;
+
+        Hero.Play("Jump");
+        yield return 0.2f;
+        SFXHandler.PlaySoundFX(Sfx.jump3);
+        var heroShadow = Airborne(Hero, Vuduzur.Position.Y - 0.1f);
+        Stage.Zoom(1.3f, over: 0.3f, on: Hero);
+        SFXHandler.PlaySoundFX(Sfx.jump3, 1.8f);
+        Routines.StartRoutine(
+            Then(
+                Hero.Arc(end + new Vector2(-0.2f, 0.2f), height: 0.8f, over: 1),
+                () => Launch(wrench, heroShadow, skillDmg)
+            )
+        );
+        yield return 1.2f;
+
+        Vuduzur.Play(Animator.Idle);
+        yield return 1.6f;
+
+        Stage.ResetCamera();
+        zodurShadow?.Stop();
+        Zodur.AttachShadow().Turn();
+        Hero.Turn();
+        Zodur.Walk(Zodur.Owner.Parent?.Position ?? Zodur.Position, over: 0.4f, gait: "Run");
+        Hero.Walk(Hero.Owner.Parent?.Position ?? Hero.Position, over: 0.2f, gait: "Run");
+        Vuduzur.Walk(Vuduzur.Owner.Parent?.Position ?? Vuduzur.Position, over: 0.2f, gait: "Run");
+        yield return 0.2f;
+        yield return Stage.Undim();
+
+        Stage.ResetCamera();
+        Vuduzur.Turn().Play(Animator.Idle);
+        Hero.Turn().Play(Animator.Idle);
+        yield return 0.2f;
+        Zodur.Play(Animator.Idle).Turn();
+        Zodur.Unit.SortingOrderRestore();
+        yield return Wait.Frame;
+    }
+
+    private Routine? zodurShadow;
+
+    /// <summary>A jumper's shadow stays on the mat below him as he leaps, shrunk while he is high.</summary>
+    private static Routine? Airborne(Actor jumper, float floorY)
+    {
+        jumper.DetachShadow(scale: 1 / 2.5f, alpha: 0.25f, over: 0.45f);
+        Settle(jumper);
+        return jumper.Unit.UnitShadow is { } shadow ? TeamStaging.Follow(shadow, jumper.Owner, floorY, 1) : null;
+    }
+
+    /// <summary>Zodur's landing rocks the wrench on the Vuduzur's shoulders, and him with it.</summary>
+    private void Rock(SceneObject? wrench)
+    {
         SFXHandler.PlaySoundFX(Sfx.footstepsOnMetal.ElementAtOrDefault(1), 2);
         SFXHandler.PlaySoundFX(Sfx.TBJ_MonkeyWrenchWindUp);
         wrench?.RotateTo(160, over: 0.2f).Then(() => wrench.RotateTo(180, over: 0.2f));
         var perch = Zodur.Position;
-        Zodur.Slide(perch + new Vector2(0, -0.1f), over: 0.2f);
-        yield return 0.2f;
-        Zodur.Slide(perch, over: 0.2f);
-        yield return 0.3f;
+        Zodur.Owner.MoveTo(perch + new Vector2(0, -0.1f), over: 0.2f).Then(() => Zodur.Owner.MoveTo(perch, over: 0.2f));
+    }
 
-        Hero.Play("Jump");
-        yield return 0.2f;
-        Stage.Sound(Sfx.jump3);
-        Hero.DetachShadow(scale: 1 / 2.5f, alpha: 0.25f, over: 0.45f);
-        Settle(Hero);
-        Stage.Zoom(1.3f, over: 0.3f, on: Hero);
-        yield return Hero.Arc(seat + new Vector2(-0.2f, 0.2f), height: 0.8f, over: 1);
-
-        // The hero's landing tips the see-saw and launches Zodur.
+    /// <summary>The hero's landing tips the see-saw: the wrench flies off and Zodur is launched into his jump kick.</summary>
+    private void Launch(SceneObject? wrench, Routine? heroShadow, float skillDmg)
+    {
         SFXHandler.PlaySoundFX(Sfx.footstepsOnMetal.ElementAtOrDefault(1), 2);
         SFXHandler.PlaySoundFX(Sfx.TBJ_MonkeyWrenchWindUp);
-        if (wrench is not null)
+        if (wrench is not null && wrench.Exists())
         {
             wrench.RotateTo(540, over: 0.2f);
             Routines.StartRoutine(
@@ -79,20 +127,30 @@ public sealed class SeeSawStunner : TeamSkill
                     wrench.Position + new Vector2(-0.2f, -3),
                     1,
                     1,
-                    () => wrench.Destroy()
+                    () => Stage.Strike(wrench)
                 )
             );
         }
-        Hero.ShapeShadow(alpha: 0.6f, over: 0.1f).Slide(Vuduzur.At(-0.2f, 0), over: 0.1f);
-        Hero.AttachShadow();
-        Zodur.Play("Jump").InFrontOf(Target);
+        heroShadow?.Stop();
+        Hero.ShapeShadow(alpha: 0.6f, over: 0.1f);
+        Hero.Owner.MoveTo(Vuduzur.At(-0.2f, 0), over: 0.1f)
+            .Then(() =>
+            {
+                Hero.Play(Animator.Idle);
+                Hero.AttachShadow();
+            });
+
+        Zodur.Play("Jump");
         Stage.ResetCamera().Zoom(1.5f, over: 0.3f, on: Zodur);
-        Stage.Sound(Sfx.jumpNewSlowMo);
+        Zodur.Unit.After(0.3f, () => Zodur.Play("TBJ_VORT_JumpKick"));
+        Stage.Sound(Sfx.jumpNewSlowMo, 1.5f);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Zodur.Owner, 3);
+        Zodur.InFrontOf(Target);
         VFXHandler.SetTimeScale(0.5f, 0, 1);
         SFXHandler.PlaySoundFX(Sfx.slowmoJump);
+        zodurShadow?.Stop();
         var size = Zodur.Unit.InitialShadowScale;
-        var follow = Zodur.Unit.UnitShadow is { } shadow
+        zodurShadow = Zodur.Unit.UnitShadow is { } shadow
             ? TeamStaging.Follow(shadow, Zodur.Owner, Target.Position.Y, 1)
             : null;
         ShadowUtils.ShadowScaleAndVisibility(
@@ -103,35 +161,23 @@ public sealed class SeeSawStunner : TeamSkill
             0.45f,
             () => Zodur.ShapeShadow(alpha: 0.6f, over: 0.3f)
         );
-        var kick = Zodur.Arc(Target.Position, height: 0.5f, over: 1);
-        yield return 0.1f;
-        Hero.Play(Animator.Idle);
-        yield return 0.2f;
-        Zodur.Play("TBJ_VORT_JumpKick");
-        yield return kick;
-        follow?.Stop();
+        Routines.StartRoutine(Then(Zodur.Arc(Target.Position, height: 0.5f, over: 1), () => Kick(skillDmg)));
+    }
 
-        // The kick lands as the arc ends: the damage stored at the start, from Zodur.
+    /// <summary>The kick lands as the arc ends: the damage stored at the start, from Zodur.</summary>
+    private void Kick(float skillDmg)
+    {
         SFXHandler.PlaySoundFX(Sfx.Vuduzur_BootKick, 1.5f);
         Zodur.Play(Animator.Idle);
         Stage.Shake(CameraShakeIntensity.intense, 0.4f).Effect("SkillsVFX/TBJImpactVFX", at: Target, seconds: 3);
         SFXHandler.PlaySoundFX(Sfx.hits.RandomOrDefault());
         Target.GimmickHit(skillDmg, by: Zodur);
-        Vuduzur.Play(Animator.Idle);
-        yield return 1.6f;
+    }
 
-        Stage.ResetCamera();
-        Zodur.AttachShadow().Turn();
-        Hero.Turn();
-        Vuduzur.Turn();
-        Zodur.Walk(Zodur.Owner.Parent?.Position ?? Zodur.Position, over: 0.4f, gait: "Run");
-        Hero.Walk(Hero.Owner.Parent?.Position ?? Hero.Position, over: 0.2f, gait: "Run");
-        yield return Vuduzur.Walk(Vuduzur.Owner.Parent?.Position ?? Vuduzur.Position, over: 0.2f, gait: "Run");
-        yield return 0.2f;
-        yield return Stage.Undim();
-        foreach (var member in new[] { Vuduzur, Hero, Zodur })
-            member.Turn().Play(Animator.Idle);
-        yield return Wait.Frame;
+    private static IEnumerable<Wait> Then(Wait wait, Action then)
+    {
+        yield return wait;
+        then();
     }
 
     /// <summary>A jumper's shadow, shrunk for the leap, settles to a little under its size while he is up.</summary>

@@ -120,13 +120,15 @@ public sealed class Slashline : TeamSkill
         ShadowUtils.ShadowScaleAndVisibility(vanShadowObject, vanShadow.X, vanShadow.Y, 0.6f, 2.5f);
         yield return 0.5f;
 
-        Stage.ResetCamera();
+        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
         yield return 1.5f;
 
         var targetHome = Target.Turn().SetOffHome();
         Diriru.Owner.Scale = new Vector2(-1, 1);
         yield return 0.15f;
         Diriru.Slide(Diriru.Home, over: 0.5f);
+        // The lens is back to normal by now; the camera leaves the foe for where the fight is watched from.
+        Stage.ResetCamera();
         yield return 0.5f;
         Diriru.Owner.Scale = Vector2.One;
         yield return 0.15f;
@@ -143,9 +145,10 @@ public sealed class Slashline : TeamSkill
         Stage.Effect("SkillsVFX/BlueElectricVFX", Diriru).Smoke(Diriru.Position, 0.8f);
         yield return 1.474f;
 
-        Stage.Strike(bike);
         Stage.Effect("SkillsVFX/DiriruSmokeScreen", Diriru.At(-0.135f, -0.05f), seconds: 5);
-        yield return 1.7f;
+        yield return 0.5f;
+        Stage.Strike(bike);
+        yield return 1.2f;
         yield return Stage.Undim();
         foreach (var returning in new[] { landing, heroHome, targetHome })
             yield return returning;

@@ -16,14 +16,30 @@ public sealed class TeacherAppreciation : TeamSkill
         yield return 0.7f;
 
         var apple = Stage.Prop("VFX/ZiroviApple", Zirovi.At(0.14f, 0.24f));
+        var appleShadow = Stage.Shadow(
+            Zirovi.Unit.SpriteEdge(Direction.Left) + new Vector2(0.5f, -0.1f),
+            new(0.6f, 0.6f),
+            alpha: 0.6f
+        );
         SFXHandler.PlaySoundFX(Sfx.BB_DailyApple);
         yield return 0.55f;
         if (apple is not null)
         {
             AnimationRoutineSystem.CameraZoomAndTrack(apple, 0.25f, 1.25f);
+            // The apple's shadow runs along the mat under it, small and faint while it is high.
+            TeamStaging.Follow(appleShadow, apple, Hero.Position.Y, 3);
+            ShadowUtils.ShadowScaleAndVisibility(
+                appleShadow,
+                0.3f,
+                0.3f,
+                0.3f,
+                0.2f,
+                () => ShadowUtils.ShadowScaleAndVisibility(appleShadow, 0.6f, 0.6f, 0.6f, 0.2f)
+            );
             SFXHandler.PlaySFXCombat(Sfx.throw2);
             yield return Wait.For(TransformUtilities.SinMovement(apple, Hero.At(0, 0.25f), 0.6f, 1.5f));
         }
+        Stage.Strike(appleShadow);
         Zirovi.Play(Animator.Idle);
         Stage.Zoom(1.25f, over: 0.5f, on: Hero);
         SFXHandler.PlaySoundFX(Sfx.quenzaloJump);

@@ -137,13 +137,14 @@ public sealed class TourOfPain : TeamSkill
         burnOut?.Rotation = 180;
 
         Target.Owner.RotateTo(-45, over: 0.5f);
+        LevelShadows();
         if (burnOut is not null)
         {
             burnOut.SetParent(Target.Owner);
             foreach (var trail in burnOut.FindAllInChildren<TrailRenderer>())
                 trail.SortingOrder = 10;
         }
-        yield return Diriru.Owner.RotateTo(0, over: 0.5f);
+        yield return Wait.For(TiltBack());
 
         // The tour: the caves roll by while Diriru hits the foe she drags along.
         var energyWave = Stage.Prop("SkillsVFX/SpeedLinesVFX", Diriru.At(-0.5f, 0.2f));
@@ -166,6 +167,7 @@ public sealed class TourOfPain : TeamSkill
         }
 
         yield return Diriru.Owner.RotateTo(-45, over: 0.1f);
+        LevelShadows();
         Diriru.Slide(Diriru.At(0.25f, 2.5f), over: 1, Ease.OutCubic);
         Target.Slide(Target.At(0.25f, 2.5f), over: 1, Ease.OutCubic);
         Stage.Strike(burnOut);
@@ -194,7 +196,7 @@ public sealed class TourOfPain : TeamSkill
             Stage.Reveal(crowd);
         yield return 0.1f;
 
-        foreach (var fall in new[] { 0.8f, 0.6f, 0.4f, 0.2f, 0f })
+        foreach (var fall in new[] { 0.8f, 0.6f, 0.4f, 0.2f })
         {
             Paint(fall);
             yield return Step;
@@ -218,9 +220,7 @@ public sealed class TourOfPain : TeamSkill
             .Shake(CameraShakeIntensity.moderate, 0.2f)
             .Pulse(0.2f, after: 0.2f, over: 0.1f, hold: 0.15f);
         Target.Owner.RotateTo(0, over: 0.5f);
-        yield return Diriru.Owner.RotateTo(0, over: 0.5f);
-        Diriru.AttachShadow();
-        Target.AttachShadow();
+        yield return Wait.For(TiltBack());
 
         Stage.Effect("SkillsVFX/DiriruRoadRash", Target, seconds: 5).Shake(CameraShakeIntensity.intense, 0.2f);
         Diriru.Play("RoadRash");
@@ -301,6 +301,26 @@ public sealed class TourOfPain : TeamSkill
     {
         foreach (var unit in new[] { Diriru.Unit, Target.Unit })
             unit.UnitShadow?.Scale = Vector2.Zero;
+    }
+
+    /// <summary>Lays both shadows flat on the mat, however the two above them are tilted.</summary>
+    private void LevelShadows()
+    {
+        foreach (var unit in new[] { Diriru.Unit, Target.Unit })
+            unit.UnitShadow?.Rotation = 0;
+    }
+
+    /// <summary>
+    /// Diriru rights herself over half a second with both shadows left lying flat on the mat, and they go back under
+    /// the two once she is upright.
+    /// </summary>
+    private IEnumerable<Wait> TiltBack()
+    {
+        Diriru.LeaveShadow();
+        Target.LeaveShadow();
+        yield return Diriru.Owner.RotateTo(0, over: 0.5f);
+        Diriru.AttachShadow();
+        Target.AttachShadow();
     }
 
     private void ShowShadows()

@@ -18,13 +18,28 @@ public sealed class ToyboxBlockbuster : TeamSkill
 
         Target.HoldUp();
         Target.Play("Struggling").DetachShadow(scale: 1 / 1.3f, alpha: 0.3f, over: 1);
+        var targetShadow = Target.Unit.UnitShadow;
+        var targetFollow = targetShadow is null
+            ? null
+            : Routines.StartRoutine(TransformUtilities.HorizontalMovement(targetShadow, Target.Owner, 5));
         yield return Target.Arc(Zodur.Unit.SpriteEdge(Direction.Up), height: 0.1f, over: 0.5f);
         yield return 0.32f;
 
         VFXHandler.SetTargetTrackingOfCamera(Hero.Owner, 0.2f);
         Hero.Play("Run").InFrontOf(Target);
         yield return Hero.Slide(Zodur.At(0.6f, 0), over: 0.4f);
-        Hero.Play("BlockbusterNew").DetachShadow(scale: 0.5f, alpha: 0.3f, over: 1.5f);
+        Hero.Play("BlockbusterNew").DetachShadow(new Vector2(0.5f, 1), alpha: 0.3f, over: 1.5f);
+        var heroShadow = Hero.Unit.UnitShadow;
+        // It keeps its height on the mat as it follows him across.
+        var heroFollow = heroShadow is null
+            ? null
+            : Routines.StartRoutine(TransformUtilities.MoveObject(heroShadow, Hero.Owner, Zodur.Position.Y, 5, 0));
+        var heroSize = Hero.Unit.InitialShadowScale;
+        Hero.Unit.After(
+            1.5f,
+            () => ShadowUtils.ShadowScaleAndVisibility(heroShadow, heroSize.X, heroSize.Y, 0.6f, 0.5f)
+        );
+        Hero.InFrontOf(Target);
         Stage.Sound(Sfx.slowmoJump).Sound(Sfx.qmJump, after: 0.25f).Effect("SkillsVFX/SmokePoofVFX", at: Hero);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/JumpTrailNoSmoke", Hero.Owner, 2);
         Hero.Arc(Target.At(0.2f, 0), height: 0.5f, over: 1);
@@ -32,10 +47,16 @@ public sealed class ToyboxBlockbuster : TeamSkill
         yield return 1.2f;
 
         Stunner.OfferCounters(SkillID.BusterBrothers, User);
+        Target.Play("Struggling");
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Target).Effect("SkillsVFX/SmokePoofVFX", at: Target);
+        heroFollow?.Stop();
+        targetFollow?.Stop();
         Target.Owner.RotateTo(90, over: 0.3f);
-        Target.Slide(Target.Owner.Parent?.Position ?? Target.Position, over: 0.4f);
+        var targetHome = Target.Owner.Parent?.Position ?? Target.Position;
+        Target.Slide(targetHome, over: 0.4f);
         Hero.Slide(Hero.At(-0.4f, -0.4f), over: 0.4f);
+        targetShadow?.MoveXTo(targetHome.X - 0.25f, over: 0.4f);
+        heroShadow?.MoveTo(Hero.At(-0.85f, -0.4f), over: 0.4f);
         yield return 0.4f;
 
         var chance =
@@ -59,7 +80,7 @@ public sealed class ToyboxBlockbuster : TeamSkill
 
         VFXHandler.SetTimeScale(1);
         Zodur.Turn();
-        yield return Zodur.WalkHome();
+        yield return Zodur.ReturnHome();
         Target.Owner.RotateTo(0, over: 0.1f);
         yield return 0.1f;
         Target.AttachShadow();
@@ -67,7 +88,7 @@ public sealed class ToyboxBlockbuster : TeamSkill
         Hero.AttachShadow().Turn();
         Stage.ResetCamera();
         Stage.Undim();
-        yield return Hero.WalkHome();
+        yield return Hero.ReturnHome();
         yield return 0.2f;
     }
 }

@@ -122,9 +122,8 @@ public sealed class TripleIronMaiden : TeamSkill
         yield return 1.3f;
 
         Rudazaz.Unit.ResetShadow(attachToParent: false);
-        Rudazaz.InFrontOf(Target);
-        yield return Rudazaz.ReturnHome();
-        yield return 0.5f;
+        Rudazaz.InFrontOf(Target).SetOffHome();
+        yield return 2f;
     }
 
     /// <summary>A third of the trio's damage, and a quarter of it more when the press was met.</summary>

@@ -23,6 +23,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
 
         Reza.Play("Jump").InFrontOf(Rudazaz);
         Reza.DetachShadow(Vector2.Zero, alpha: 0, over: 0.5f);
+        var follower = Follow(Rudazaz.Position.Y);
         yield return Reza.Arc(Rudazaz.At(0.1f, 0.37f), height: 0.3f, over: 0.5f);
         yield return 0.04f;
         SFXHandler.PlaySoundFXCombat(Sfx.landonRoof);
@@ -57,6 +58,9 @@ public sealed class VehicleMountedWeapon : TeamSkill
         yield return 1f;
 
         Reza.Play("Jump");
+        // His shadow comes back under him as he jumps down to his place.
+        follower?.Stop();
+        follower = Follow(Reza.Home.Y);
         Reza.ShapeShadow(alpha: 0.6f, over: 0.5f);
         yield return Reza.Arc(Reza.Home, height: 0.3f, over: 0.5f);
         yield return 0.04f;
@@ -64,10 +68,14 @@ public sealed class VehicleMountedWeapon : TeamSkill
         Stage.ResetCamera();
         Stage.Undim();
         SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
+        follower?.Stop();
         Reza.AttachShadow();
         yield return Rudazaz.Perform("TransformVanHum");
         yield return 0.4f;
     }
+
+    private Routine? Follow(float floorY) =>
+        Reza.Unit.UnitShadow is { } shadow ? TeamStaging.Follow(shadow, Reza.Owner, floorY, 4) : null;
 
     /// <summary>One bullet from the roof gun to the foe aimed at, a little above its feet.</summary>
     private void Shoot(int aim, IReadOnlyList<Actor> aims, float rise, AudioClip? clip)
