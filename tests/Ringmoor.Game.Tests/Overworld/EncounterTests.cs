@@ -141,4 +141,34 @@ public sealed class EncounterTests : OverworldTest
         game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
         Assert.True(CutSceneManager.isCutsceneInProcess);
     }
+
+    [Fact]
+    public void A_charging_foe_is_halted_when_its_body_reaches_the_stop_zone_not_its_sense()
+    {
+        Spawn("BoxCollider: { size: [1.2, 0.4], isTrigger: true }, StopEnemyMovement: {}", new(5, 4.2f));
+        var foe = Spawn(Foe, new(5, 3));
+        var charge = CombatTrigger.co = Routine.StartDetached(Forever());
+        try
+        {
+            game.Run(0.5f);
+            Assert.True(charge.IsRunning);
+            Assert.True(foe.Get<UnitOverworldMovement>().Reading);
+
+            foe.Position = new(5, 4.2f);
+            game.Run(0.2f);
+            Assert.False(charge.IsRunning);
+            Assert.False(foe.Get<UnitOverworldMovement>().Reading);
+        }
+        finally
+        {
+            charge.Stop();
+            CombatTrigger.co = null;
+        }
+
+        static IEnumerable<Wait> Forever()
+        {
+            while (true)
+                yield return Wait.Frame;
+        }
+    }
 }

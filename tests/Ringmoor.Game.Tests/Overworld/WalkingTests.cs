@@ -186,6 +186,7 @@ public sealed class UnitStateTests : OverworldTest
         unit.LookingDir = Looking.Up;
         Assert.Equal(Looking.Down, unit.OppositeLookingDir);
         unit.LookingDir = (Looking)3;
-        Assert.Throws<ArgumentOutOfRangeException>(() => unit.OppositeLookingDir);
+        var thrown = Assert.Throws<ArgumentOutOfRangeException>(() => unit.OppositeLookingDir);
+        Assert.Equal("_lookingDir", thrown.ParamName);
     }
 }

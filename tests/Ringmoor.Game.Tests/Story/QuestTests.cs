@@ -13,7 +13,7 @@ public sealed class QuestTests : IDisposable
             ["Quests/QuestsData.yaml"] = """
             type: QuestData
             quests:
-              - { id: FirstSlamInTheRealWorld, name: Slam, objectives: [Talk, Win, Report] }
+              - { id: FirstSlamInTheRealWorld, name: Slam, location: PLUSH_TOWN, objectives: [Talk, Win, Report] }
               - { id: ExtraCredit, name: Books, objectives: [Find, Return] }
               - { id: Sombot, name: Robot, objectives: [Fix], itemRewards: [BookOfMatches] }
             """,
@@ -168,5 +168,28 @@ public sealed class QuestTests : IDisposable
 
         Assert.Null(StoryObjectivesGenerator.CurrentActiveQuest);
         Assert.Same(QuestsDataHandler.quests, TheQuestManager.quests);
+    }
+
+    [Fact]
+    public void The_saved_quests_hold_each_field_by_name_and_the_derived_states()
+    {
+        game.Load("Town");
+        QuestsDataHandler.Load();
+        Quest.StartTheQuest();
+        QuestsDataHandler.Save();
+
+        var saved = (Newtonsoft.Json.Linq.JObject)
+            Newtonsoft.Json.Linq.JObject.Parse(SaveSystem.GetDataContainer().GetJSON())["Core/Quests"]![0]!;
+        Assert.Equal((int)LocationNames.PLUSH_TOWN, (int)saved["location"]!);
+        Assert.Equal(0, (int)saved["currentObjectiveIndex"]!);
+        Assert.Equal(
+            (false, false, true, true),
+            (
+                (bool)saved["HasFailed"]!,
+                (bool)saved["IsCompleted"]!,
+                (bool)saved["HasStarted"]!,
+                (bool)saved["IsActive"]!
+            )
+        );
     }
 }

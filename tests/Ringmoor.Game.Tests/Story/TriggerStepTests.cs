@@ -1,3 +1,5 @@
+using Ringmoor.Game.Overworld;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class TriggerStepTests : IDisposable
@@ -66,5 +68,34 @@ public sealed class TriggerStepTests : IDisposable
         game.Press("Submit");
         game.Step();
         Assert.Equal(1, fired["Ask"]);
+    }
+}
+
+public sealed class InteractableStepTests : OverworldTest
+{
+    [Theory]
+    [InlineData(AbsoluteDirectionEnum.East, Looking.Left)]
+    [InlineData(AbsoluteDirectionEnum.North, Looking.Down)]
+    public void Submit_in_the_zone_turns_the_townsperson_to_face_the_way_the_leader_faces(
+        AbsoluteDirectionEnum facing,
+        Looking faced
+    )
+    {
+        Enter();
+        var npc = Spawn("inherits: Overworld/Npc, NPCBehavior: { idleRotation: false }", new(5, 0.72f));
+        var zone = Spawn(
+            "BoxCollider: { size: 1, isTrigger: true }, CinematicInteractableComponent: {}",
+            Leader.Position
+        );
+        zone.Get<CinematicInteractableComponent>().npc = npc.Get<NPCBehavior>();
+        // The leader's unit keeps the way a script last set, which the walk does not change.
+        LeaderUnit.LookingDir = Looking.Down;
+        Leader.FacingDirection = facing;
+        game.Step(5);
+
+        game.Press("Submit");
+        game.Step(2);
+        Assert.True(zone.Get<CinematicInteractableComponent>().isInteracted);
+        Assert.Equal(faced, npc.Get<UnitOverworldMovement>().LookingDir);
     }
 }

@@ -203,8 +203,9 @@ public sealed class StopEnemyMovement : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Root.Find<NPCBehavior>() is { canAttack: true } && CombatTrigger.co is not null)
-            StopRunningCoroutine(other.Owner.Root);
+        // The enemy's own body halts it, not the wide circle of its sense, which reaches the zone well before it does.
+        if (other.Owner.Find<NPCBehavior>() is { canAttack: true } && CombatTrigger.co is not null)
+            StopRunningCoroutine(other.Owner);
     }
 
     public void StopRunningCoroutine(SceneObject root)

@@ -352,7 +352,7 @@ public sealed partial class UnitOverworldMovement : Behaviour
             Looking.Left => Looking.Right,
             Looking.Up => Looking.Down,
             Looking.Down => Looking.Up,
-            _ => throw new ArgumentOutOfRangeException(nameof(LookingDir)),
+            _ => throw new ArgumentOutOfRangeException("_lookingDir"),
         };
 
     static string PreviousLoadPositionKey => $"PreviousUnitLoadPosition/Slot{PlayerParty.GetPartyInfo().partySlot}";

@@ -54,6 +54,9 @@ public sealed class Quest
     public QuestType type;
     public QuestState state;
 
+    /// <summary>The place the quest is set in; authored, and read by nothing in play.</summary>
+    public LocationNames location;
+
     /// <summary>The side episode that a side quest belongs to.</summary>
     public string sideEpisode = "";
     public List<QuestObjectiveData> objectives = [];

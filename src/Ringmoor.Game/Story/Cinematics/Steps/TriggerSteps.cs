@@ -99,7 +99,7 @@ public sealed class CinematicInteractableComponent : CinematicTriggerStep
             if (!isInteracted && FreeToAct && SubmitAt.Pressed(this))
             {
                 if (player is not null && npc is not null)
-                    npc.LookAtPlayer(player.Get<UnitOverworldMovement>().LookingDir);
+                    npc.LookAtPlayer(player.FacingDirection);
                 if (ShowSpeechBubble)
                     targetObjOfSpeechBubble?.SetActive(false);
                 isInteracted = true;
