@@ -222,6 +222,24 @@ public sealed class WastelandFoeTests
         Assert.InRange((halfway - setOff) / (float)Clock.FramesPerSecond, 0, 0.12f);
     }
 
+    /// <summary>The victim of the desert press keeps its shadow as it was until the lift fades it.</summary>
+    [Fact]
+    public void The_desert_press_leaves_its_victims_shadow_as_it_was_until_the_lift()
+    {
+        using var game = TestGame.Real();
+        var (battle, trio) = OpenTrio(game);
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var shadow = hero.UnitShadow!.Find<SpriteRenderer>()!;
+        var (usual, darkest) = (shadow.Alpha, shadow.Alpha);
+        game.Stepped += () => darkest = Math.Max(darkest, shadow.Alpha);
+
+        using (Prompts.Force(true))
+            Ringside.PerformFoeMove(game, trio[1], "DesertPressDunebuster", hero);
+
+        Assert.True(usual < 1);
+        Assert.Equal(Math.Max(usual, 0.65f), darkest, 0.01f);
+    }
+
     [Fact]
     public void Breaking_free_of_the_desert_press_takes_no_damage_and_interrupts_the_gimmick()
     {
