@@ -47,4 +47,41 @@ public sealed class HighlanderTests()
         Assert.Equal(0.3f, furthest, 0.02f);
         Assert.Equal(tallest, tallestSeen, 0.01f);
     }
+
+    /// <summary>Rowdy Kilt's flex and chair dive, and the Crow's dive in Crow N Kilt: each shadow stays under its owner.</summary>
+    [Theory]
+    [InlineData(nameof(SkillID.BrawnyLad), false)]
+    [InlineData(nameof(SkillID.HighflyigHighlander), false)]
+    [InlineData("Crow N Kilt", true)]
+    public void Rowdy_kilts_moves_keep_each_shadow_under_its_owner(string move, bool crows)
+    {
+        var battle = Open("Units/Enemies/RowdyKilt", "Units/Enemies/NeonCrow");
+        game.Step(2);
+        var kilt = battle.enemyUnits.activeEnemies.First(foe => foe.HasComponent<RowdyKiltAI>());
+        var owner = crows ? battle.enemyUnits.activeEnemies.First(foe => foe.HasComponent<NeonCrowAI>()) : kilt;
+        var shadow = owner.UnitShadow!;
+        var leftBehind = false;
+        game.Stepped += () => leftBehind |= shadow.Parent != owner.Owner;
+
+        Ringside.PerformFoeMove(game, kilt, move, battle.playableUnits.activePartyMembers[0]);
+
+        Assert.False(leftBehind);
+    }
+
+    /// <summary>The Brawny Lad flex broadens Rowdy Kilt's shadow by 0.4 and leaves its depth as it was.</summary>
+    [Fact]
+    public void Brawny_lad_broadens_the_shadow_only()
+    {
+        var battle = Open("Units/Enemies/RowdyKilt");
+        var kilt = battle.enemyUnits.activeEnemies[0];
+        var shadow = kilt.UnitShadow!;
+        var size = shadow.Scale;
+        var broadest = size;
+        game.Stepped += () => broadest = Vector2.Max(broadest, shadow.Scale);
+
+        Ringside.PerformFoeMove(game, kilt, nameof(SkillID.BrawnyLad), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Equal(size.X + 0.4f, broadest.X, 0.01f);
+        Assert.Equal(size.Y, broadest.Y, 0.01f);
+    }
 }
