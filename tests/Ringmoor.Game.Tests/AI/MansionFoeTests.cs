@@ -154,4 +154,29 @@ public sealed class MansionFoeTests
         Assert.Equal(homeY - 0.2f, lowest, 0.01f);
         Assert.True(leftmost < homeX - 0.1f, $"the shadow went no further left than {leftmost - homeX}");
     }
+
+    /// <summary>A monster ball's hop onto a member and back: its shadow shrinks as it rises and is whole again as it lands.</summary>
+    [Fact]
+    public void A_balls_shadow_is_whole_again_when_it_lands()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/MonsterBallRed");
+        var ball = battle.enemyUnits.activeEnemies[0];
+        var shadow = ball.UnitShadow!;
+        // Its idle clip pulses the shadow; its own size is the one noted as the fight began.
+        var size = ball.InitialShadowScale.X;
+        var (smallest, landed) = (size, 0f);
+        game.Stepped += () =>
+        {
+            if (shadow.Parent is not null)
+                return;
+            smallest = Math.Min(smallest, shadow.Scale.X);
+            landed = shadow.Scale.X;
+        };
+
+        Ringside.PerformFoeMove(game, ball, "AttackPlayer", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Equal(size / 1.5f, smallest, 0.02f);
+        Assert.Equal(size, landed, 0.02f);
+    }
 }
