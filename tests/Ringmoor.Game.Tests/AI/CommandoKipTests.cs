@@ -119,4 +119,29 @@ public sealed class SossStagingTests()
         Assert.Equal(0.12f, furthestThrow, 0.02f);
         Assert.True(nearestDive < 0.02f, $"Red Pepper's shadow stayed {nearestDive} from the spot she dives to");
     }
+
+    /// <summary>Red Pepper's box stomper: her shadow follows her up the ropes and under her dive, and the victim's slides aside.</summary>
+    [Fact]
+    public void The_box_stompers_shadows_follow_the_climb_the_dive_and_the_fall()
+    {
+        var battle = Open("Units/Enemies/CommandoKip", "Units/Enemies/RedPepper");
+        game.Step(2);
+        var pepper = battle.enemyUnits.activeEnemies.First(foe => foe.Find<RedPepperAI>() is not null);
+        var target = battle.playableUnits.activePartyMembers[1];
+        var (ownShadow, targetShadow) = (pepper.UnitShadow!, target.UnitShadow!);
+        var (targetX, targetShadowX) = (target.Position.X, targetShadow.Position.X);
+        var (nearestDive, furthestFall) = (float.MaxValue, 0f);
+        game.Stepped += () =>
+        {
+            if (ownShadow.Parent is null)
+                nearestDive = Math.Min(nearestDive, Math.Abs(ownShadow.Position.X - (targetX + 0.05f)));
+            if (targetShadow.Parent is null)
+                furthestFall = Math.Max(furthestFall, targetShadow.Position.X - targetShadowX);
+        };
+
+        Ringside.PerformFoeMove(game, pepper, nameof(SkillID.BoxStomper), target);
+
+        Assert.True(nearestDive < 0.02f, $"her shadow stayed {nearestDive} from the spot she dives to");
+        Assert.True(furthestFall > 0.15f, $"the victim's shadow slid only {furthestFall}");
+    }
 }
