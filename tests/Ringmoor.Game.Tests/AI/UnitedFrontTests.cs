@@ -132,6 +132,34 @@ public sealed class UnitedFrontTests : IDisposable
     ) => Assert.Equal(blow, GreenBeretBradshawAI.BeatdownBlow(1.5f * baseDamage, countered), precision: 3);
 }
 
+/// <summary>The Ranger's dives as they play: his shadow, left on the mat, follows him under the target.</summary>
+public sealed class RangerDiveTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi)
+{
+    [Theory]
+    [InlineData(nameof(SkillID.AlphaDelta))]
+    [InlineData(TheRangerAI.CoalitionBanner)]
+    public void His_shadow_follows_him_under_the_dive(string move)
+    {
+        var battle = Open("Units/Enemies/GreenBeretBradshaw", "Units/Enemies/TheRanger");
+        game.Step(2);
+        var ranger = battle.enemyUnits.activeEnemies[1];
+        var target = battle.playableUnits.activePartyMembers[0];
+        var shadow = ranger.UnitShadow!;
+        var nearest = float.MaxValue;
+        game.Stepped += () =>
+        {
+            if (shadow.Parent is null)
+                nearest = Math.Min(nearest, Math.Abs(shadow.Position.X - target.Position.X));
+        };
+
+        using (Prompts.Force(true))
+            Ringside.PerformFoeMove(game, ranger, move, target);
+
+        Assert.True(nearest < 0.1f, $"his shadow stayed {nearest} from the target");
+    }
+}
+
 /// <summary>The beret's shadow in his clips: it spreads as he falls, and in a pin slides to one side and settles short of it.</summary>
 public sealed class BeretShadowTests : IDisposable
 {
