@@ -217,4 +217,24 @@ public sealed class CaveFoeTests
         Assert.Equal(1, Standing(battle));
         Assert.Equal(20, battle.noOfCrabsSpawned);
     }
+
+    /// <summary>A crab's pinch: it passes in front of its target while still scuttling up, and pinches as it arrives.</summary>
+    [Fact]
+    public void A_crab_pinches_as_it_arrives()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/UnderhookCrab");
+        var crab = battle.enemyUnits.activeEnemies[0];
+        var (frame, pinch) = (0, -1);
+        game.Stepped += () =>
+        {
+            frame++;
+            if (pinch < 0 && crab.Anim.IsIn("Attack"))
+                pinch = frame;
+        };
+
+        Ringside.PerformFoeMove(game, crab, "BasicAttack", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.InRange(pinch / (float)Clock.FramesPerSecond, 0.6f, 0.75f);
+    }
 }

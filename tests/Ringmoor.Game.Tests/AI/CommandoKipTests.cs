@@ -81,3 +81,67 @@ public sealed class CommandoKipTests()
         Assert.Equal(expected, kip.Decide()?.Name);
     }
 }
+
+/// <summary>SOSS as it plays: the shadows on the mat follow the thrown target and Red Pepper's dive.</summary>
+public sealed class SossStagingTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud)
+{
+    [Fact]
+    public void The_shadows_left_on_the_mat_slide_under_the_throw_and_under_the_dive()
+    {
+        var battle = Open("Units/Enemies/CommandoKip", "Units/Enemies/RedPepper");
+        game.Step(2);
+        var kip = battle
+            .enemyUnits.activeEnemies.Select(foe => foe.Find<CommandoKipAI>())
+            .First(found => found is not null)!;
+        var pepper = battle.enemyUnits.activeEnemies.First(foe => foe.Find<RedPepperAI>() is not null);
+        var target = battle.playableUnits.activePartyMembers[1];
+        kip.Target = target;
+        var (targetShadow, pepperShadow) = (target.UnitShadow!, pepper.UnitShadow!);
+        var targetX = target.Position.X;
+        var (furthestThrow, nearestDive) = (0f, float.MaxValue);
+
+        var soss = kip.StartRoutine(kip.SOSS(pepper));
+        game.RunUntil(
+            () =>
+            {
+                if (targetShadow.Parent is null)
+                    furthestThrow = Math.Max(furthestThrow, targetShadow.Position.X - targetX);
+                if (pepperShadow.Parent is null)
+                    nearestDive = Math.Min(nearestDive, Math.Abs(pepperShadow.Position.X - (targetX + 0.25f)));
+                return !soss.IsRunning;
+            },
+            within: 20
+        );
+
+        // Kip stands 0.3 left of the target, so the thrown target's shadow ends 0.12 right of where it stood; the target
+        // lands 0.4 right of it, and Red Pepper dives to 0.15 short of that.
+        Assert.Equal(0.12f, furthestThrow, 0.02f);
+        Assert.True(nearestDive < 0.02f, $"Red Pepper's shadow stayed {nearestDive} from the spot she dives to");
+    }
+
+    /// <summary>Red Pepper's box stomper: her shadow follows her up the ropes and under her dive, and the victim's slides aside.</summary>
+    [Fact]
+    public void The_box_stompers_shadows_follow_the_climb_the_dive_and_the_fall()
+    {
+        var battle = Open("Units/Enemies/CommandoKip", "Units/Enemies/RedPepper");
+        game.Step(2);
+        var pepper = battle.enemyUnits.activeEnemies.First(foe => foe.Find<RedPepperAI>() is not null);
+        var target = battle.playableUnits.activePartyMembers[1];
+        var (ownShadow, targetShadow) = (pepper.UnitShadow!, target.UnitShadow!);
+        var (targetX, targetShadowX) = (target.Position.X, targetShadow.Position.X);
+        var (nearestDive, furthestFall) = (float.MaxValue, 0f);
+        game.Stepped += () =>
+        {
+            if (ownShadow.Parent is null)
+                nearestDive = Math.Min(nearestDive, Math.Abs(ownShadow.Position.X - (targetX + 0.05f)));
+            if (targetShadow.Parent is null)
+                furthestFall = Math.Max(furthestFall, targetShadow.Position.X - targetShadowX);
+        };
+
+        Ringside.PerformFoeMove(game, pepper, nameof(SkillID.BoxStomper), target);
+
+        Assert.True(nearestDive < 0.02f, $"her shadow stayed {nearestDive} from the spot she dives to");
+        Assert.True(furthestFall > 0.15f, $"the victim's shadow slid only {furthestFall}");
+    }
+}

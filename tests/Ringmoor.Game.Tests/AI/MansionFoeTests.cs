@@ -113,4 +113,70 @@ public sealed class MansionFoeTests
         Assert.Equal(0.5f, slowest, tolerance: 0.01f);
         Assert.Equal(1, Clock.TimeScale);
     }
+
+    /// <summary>The mint's throw slows the fight to 0.3 for a moment, and the fight runs at full speed again after it.</summary>
+    [Fact]
+    public void Frankensteins_mint_slows_the_fight_for_a_moment()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Frankenstein");
+        var frankenstein = battle.enemyUnits.activeEnemies[0].Get<FrankensteinAI>();
+        var slowest = 1f;
+        game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
+
+        var mint = frankenstein.StartRoutine(frankenstein.CastMintCondition(frankenstein.Unit));
+        game.RunUntil(() => !mint.IsRunning, within: 10);
+
+        Assert.Equal(0.3f, slowest, 0.01f);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    /// <summary>Held overhead in the lift and slam, the victim's shadow stays low on the mat and swings with the slam.</summary>
+    [Fact]
+    public void Frankensteins_lift_keeps_the_victims_shadow_low_and_swings_it()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Frankenstein");
+        var victim = battle.playableUnits.activePartyMembers[0];
+        var shadow = victim.UnitShadow!;
+        var (homeY, homeX) = (victim.Position.Y, victim.Position.X);
+        var (lowest, leftmost) = (float.MaxValue, float.MaxValue);
+        game.Stepped += () =>
+        {
+            if (shadow.Parent is not null)
+                return;
+            lowest = Math.Min(lowest, shadow.Position.Y);
+            leftmost = Math.Min(leftmost, shadow.Position.X);
+        };
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], "AttackPlayer", victim);
+
+        Assert.Equal(homeY - 0.2f, lowest, 0.01f);
+        Assert.True(leftmost < homeX - 0.1f, $"the shadow went no further left than {leftmost - homeX}");
+    }
+
+    /// <summary>A monster ball's hop onto a member and back: its shadow shrinks as it rises and is whole again as it lands.</summary>
+    [Fact]
+    public void A_balls_shadow_is_whole_again_when_it_lands()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/MonsterBallRed");
+        var ball = battle.enemyUnits.activeEnemies[0];
+        var shadow = ball.UnitShadow!;
+        // Its idle clip pulses the shadow; its own size is the one noted as the fight began.
+        var size = ball.InitialShadowScale.X;
+        var (smallest, landed) = (size, 0f);
+        game.Stepped += () =>
+        {
+            if (shadow.Parent is not null)
+                return;
+            smallest = Math.Min(smallest, shadow.Scale.X);
+            landed = shadow.Scale.X;
+        };
+
+        Ringside.PerformFoeMove(game, ball, "AttackPlayer", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Equal(size / 1.5f, smallest, 0.02f);
+        Assert.Equal(size, landed, 0.02f);
+    }
 }

@@ -140,4 +140,23 @@ public sealed class MariachiTrioTests
         Assert.NotEqual(55, risenBefore);
         Assert.Equal(55, ((EnemyBattleUnitHolder)miguel.Unit).EnemyUnitData.baseDamage);
     }
+
+    /// <summary>Ernesto's strike: he passes in front of his target while still walking up, and swings as he arrives.</summary>
+    [Fact]
+    public void Ernesto_swings_his_guitar_as_he_arrives()
+    {
+        using var game = TestGame.Real();
+        var (battle, ernesto, _, _) = Open(game);
+        var (frame, swing) = (0, -1);
+        game.Stepped += () =>
+        {
+            frame++;
+            if (swing < 0 && ernesto.Unit.Anim.IsIn("Attack"))
+                swing = frame;
+        };
+
+        Ringside.PerformFoeMove(game, ernesto.Unit, "BasicAttack", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.InRange(swing / (float)Clock.FramesPerSecond, 0.55f, 0.7f);
+    }
 }

@@ -125,4 +125,25 @@ public sealed class RematchFoesTests()
         Assert.True(missed > 1000, $"the missed press let through only {missed}");
         Assert.InRange(met / missed, 0.4f, 0.6f);
     }
+
+    /// <summary>The Merino Flip's fling: the victim's shadow slides along the mat where it lay, not up with the lifted victim.</summary>
+    [Fact]
+    public void The_merino_flips_victim_leaves_its_shadow_sliding_along_the_mat()
+    {
+        var (battle, _, dediz) = OpenRematch();
+        var victim = battle.playableUnits.activePartyMembers[1];
+        var shadow = victim.UnitShadow!;
+        var mat = shadow.Position.Y;
+        var highest = mat;
+
+        game.Stepped += () =>
+        {
+            if (shadow.Parent is null)
+                highest = Math.Max(highest, shadow.Position.Y);
+        };
+
+        Ringside.PerformFoeMove(game, dediz, nameof(SkillID.MerinoFlip), victim);
+
+        Assert.Equal(mat, highest, 0.01f);
+    }
 }

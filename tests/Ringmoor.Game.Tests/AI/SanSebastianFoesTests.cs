@@ -133,4 +133,19 @@ public sealed class SanSebastianFoesTests()
         Assert.True(attacker.CurrentHealth < before);
         Assert.True(attacker.CurrentHealth > 0);
     }
+
+    /// <summary>Ondraxo Jr's pin clip spreads his shadow out to his side, where it stays while he holds the pin.</summary>
+    [Fact]
+    public void Ondraxo_Jrs_pin_spreads_his_shadow_and_leaves_it_spread()
+    {
+        var battle = Open("Units/Enemies/OndraxoJr", "Units/Enemies/ElHijoOndraxo");
+        var junior = battle.enemyUnits.activeEnemies[0];
+        var shadow = junior.UnitShadow!;
+
+        junior.Get<OndraxoJrAI>().PinningShadow();
+        game.Run(2);
+
+        Assert.Equal(new Vector2(0.33f, 0.02f), shadow.LocalPosition);
+        Assert.Equal(new Vector2(1.5f, 1), shadow.Scale);
+    }
 }

@@ -160,4 +160,27 @@ public sealed class StormTrioTests
 
         Assert.Equal(1, hits[target]);
     }
+
+    /// <summary>The corner body smash's counter prompt leaves time as it runs: only its pulse slows the ring, briefly.</summary>
+    [Fact]
+    public void The_corner_smashs_counter_does_not_hold_the_ring_at_half_speed()
+    {
+        using var game = TestGame.Real();
+        var (battle, seismic) = Open<SeismicThunderAI>(game);
+        var halfSpeedFrames = 0;
+        game.Stepped += () =>
+        {
+            if (Math.Abs(Clock.TimeScale - 0.5f) < 0.01f)
+                halfSpeedFrames++;
+        };
+
+        Ringside.PerformFoeMove(
+            game,
+            seismic.Unit,
+            nameof(SkillID.CornerBodySmash),
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.InRange(halfSpeedFrames, 0, 2);
+    }
 }

@@ -179,4 +179,23 @@ public sealed class SurgeDomeUndercardTests
         );
         Assert.All(battle.enemyUnits.activeEnemies, foe => Assert.True(AnimationRoutineSystem.IsTargetABossUnit(foe)));
     }
+
+    /// <summary>Tazzik's clothesline comes back off the ropes at full speed: its counter prompt does not slow the ring.</summary>
+    [Fact]
+    public void Tazziks_clothesline_prompt_leaves_time_running()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Crew, "Units/Enemies/Tazzik", "Units/Enemies/Murrox");
+        var slowest = 1f;
+        game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
+
+        Ringside.PerformFoeMove(
+            game,
+            battle.enemyUnits.activeEnemies[0],
+            nameof(SkillID.Powerline),
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.Equal(1, slowest);
+    }
 }

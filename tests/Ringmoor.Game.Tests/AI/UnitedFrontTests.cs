@@ -131,3 +131,79 @@ public sealed class UnitedFrontTests : IDisposable
         float blow
     ) => Assert.Equal(blow, GreenBeretBradshawAI.BeatdownBlow(1.5f * baseDamage, countered), precision: 3);
 }
+
+/// <summary>The Ranger's dives as they play: his shadow, left on the mat, follows him under the target.</summary>
+public sealed class RangerDiveTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi)
+{
+    [Theory]
+    [InlineData(nameof(SkillID.AlphaDelta))]
+    [InlineData(TheRangerAI.CoalitionBanner)]
+    public void His_shadow_follows_him_under_the_dive(string move)
+    {
+        var battle = Open("Units/Enemies/GreenBeretBradshaw", "Units/Enemies/TheRanger");
+        game.Step(2);
+        var ranger = battle.enemyUnits.activeEnemies[1];
+        var target = battle.playableUnits.activePartyMembers[0];
+        var shadow = ranger.UnitShadow!;
+        var nearest = float.MaxValue;
+        game.Stepped += () =>
+        {
+            if (shadow.Parent is null)
+                nearest = Math.Min(nearest, Math.Abs(shadow.Position.X - target.Position.X));
+        };
+
+        using (Prompts.Force(true))
+            Ringside.PerformFoeMove(game, ranger, move, target);
+
+        Assert.True(nearest < 0.1f, $"his shadow stayed {nearest} from the target");
+    }
+}
+
+/// <summary>The beret's shadow in his clips: it spreads as he falls, and in a pin slides to one side and settles short of it.</summary>
+public sealed class BeretShadowTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+    readonly EnemyBattleUnitHolder beret;
+
+    public BeretShadowTests() =>
+        beret = Ringside
+            .Open(
+                game,
+                [PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi],
+                "Units/Enemies/GreenBeretBradshaw",
+                "Units/Enemies/TheRanger"
+            )
+            .enemyUnits.activeEnemies[0];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void His_shadow_spreads_as_he_falls()
+    {
+        beret.Get<GreenBeretBradshawAI>().DeathShadow();
+        game.Run(0.4f);
+
+        var shadow = beret.UnitShadow!;
+        Assert.Equal(new Vector2(0.1f, 0.01f), shadow.LocalPosition);
+        Assert.Equal(new Vector2(3.17f, 1), shadow.Scale);
+    }
+
+    [Fact]
+    public void In_a_pin_his_shadow_slides_behind_him_holds_and_settles_at_its_own_size()
+    {
+        var script = beret.Get<GreenBeretBradshawAI>();
+        var shadow = beret.UnitShadow!;
+        var size = shadow.Scale;
+
+        script.PinningShadow();
+        game.Run(1);
+        Assert.Equal(new Vector2(-0.14f, 0.01f), shadow.LocalPosition);
+        Assert.True(script.PinningShadowExecuting);
+        game.Run(1.5f);
+
+        Assert.Equal(new Vector2(-0.05f, 0.01f), shadow.LocalPosition);
+        Assert.Equal(size, shadow.Scale);
+        Assert.False(script.PinningShadowExecuting);
+    }
+}

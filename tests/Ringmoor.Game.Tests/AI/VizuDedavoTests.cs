@@ -261,4 +261,23 @@ public sealed class VizuDedavoTests
         Assert.Equal(answersAnyGimmick, !duda.Exists());
         Assert.False(AnimationRoutineSystem.animRoutines.isCounterHappening);
     }
+
+    /// <summary>His punch: he passes in front of his target while still walking up, and punches as he arrives.</summary>
+    [Fact]
+    public void Duda_punches_as_he_arrives()
+    {
+        using var game = TestGame.Real();
+        var (battle, duda) = Open(game);
+        var (frame, punch) = (0, -1);
+        game.Stepped += () =>
+        {
+            frame++;
+            if (punch < 0 && duda.Unit.Anim.IsIn("Punch"))
+                punch = frame;
+        };
+
+        Ringside.PerformFoeMove(game, duda.Unit, "BasicAttack", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.InRange(punch / (float)Clock.FramesPerSecond, 0.45f, 0.6f);
+    }
 }

@@ -192,6 +192,54 @@ public sealed class WastelandFoeTests
         Assert.True(DMManager.Instance.IsDMComplete);
     }
 
+    /// <summary>The Beast's punch sends the first victim to the middle of the ring fast at first, slowing as it gets there.</summary>
+    [Fact]
+    public void The_punch_of_the_trio_move_sends_its_victim_off_fast_and_slows_it_down()
+    {
+        using var game = TestGame.Real();
+        var (battle, trio) = OpenTrio(game);
+        var victim = battle.playableUnits.activePartyMembers[1];
+        var beast = trio[0].Get<GreaseBeastAI>();
+        var start = victim.Position.Length();
+        var (frame, setOff, halfway) = (0, -1, -1);
+
+        var move = beast.StartRoutine(beast.NoTicketOnTheWastelandExpress(victim));
+        game.RunUntil(
+            () =>
+            {
+                frame++;
+                var left = victim.Position.Length();
+                if (setOff < 0 && left < start - 0.001f)
+                    setOff = frame;
+                if (setOff >= 0 && halfway < 0 && left <= start / 2)
+                    halfway = frame;
+                return halfway >= 0 || !move.IsRunning;
+            },
+            within: 20
+        );
+
+        // Easing out, half the way is covered in a fifth of the 0.4 s slide; at an even pace it would take half of it.
+        Assert.InRange((halfway - setOff) / (float)Clock.FramesPerSecond, 0, 0.12f);
+    }
+
+    /// <summary>The victim of the desert press keeps its shadow as it was until the lift fades it.</summary>
+    [Fact]
+    public void The_desert_press_leaves_its_victims_shadow_as_it_was_until_the_lift()
+    {
+        using var game = TestGame.Real();
+        var (battle, trio) = OpenTrio(game);
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var shadow = hero.UnitShadow!.Find<SpriteRenderer>()!;
+        var (usual, darkest) = (shadow.Alpha, shadow.Alpha);
+        game.Stepped += () => darkest = Math.Max(darkest, shadow.Alpha);
+
+        using (Prompts.Force(true))
+            Ringside.PerformFoeMove(game, trio[1], "DesertPressDunebuster", hero);
+
+        Assert.True(usual < 1);
+        Assert.Equal(Math.Max(usual, 0.65f), darkest, 0.01f);
+    }
+
     [Fact]
     public void Breaking_free_of_the_desert_press_takes_no_damage_and_interrupts_the_gimmick()
     {

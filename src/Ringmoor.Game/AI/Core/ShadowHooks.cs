@@ -9,11 +9,14 @@ public sealed class ShadowPose
         sy = 1,
         over;
 
+    /// <summary>The pose sets the shadow's size as well as its place; a pose that only moves the shadow leaves its size be.</summary>
+    public bool scales = true;
+
     /// <summary>Moves and scales the shadow together; the tween of the scale is returned, to hear when both are done.</summary>
     public Tween Apply(SceneObject shadow)
     {
-        shadow.MoveLocalTo(new Vector2(x, y), over);
-        return shadow.ScaleTo(new Vector2(sx, sy), over);
+        var move = shadow.MoveLocalTo(new Vector2(x, y), over);
+        return scales ? shadow.ScaleTo(new Vector2(sx, sy), over) : move;
     }
 
     /// <summary>The same on the unit's own shadow, when it has one.</summary>
@@ -39,6 +42,9 @@ public sealed class ShadowHooks
     /// <summary>Seconds of the shadow's way back after the pin, when it is quicker than its spread.</summary>
     public float? pinReturn;
 
+    /// <summary>Where the shadow settles after the pin's hold, for a wrestler whose shadow does not go back where it started.</summary>
+    public ShadowPose? pinEnd;
+
     /// <summary>Set while the pin's shadow is spread or on its way back.</summary>
     public bool PinningShadowExecuting { get; private set; }
 
@@ -57,6 +63,11 @@ public sealed class ShadowHooks
         PinningShadowExecuting = true;
         yield return pose.Apply(shadow);
         yield return pinHold;
+        if (pinEnd is { } end)
+        {
+            end.Apply(shadow).Then(() => PinningShadowExecuting = false);
+            yield break;
+        }
         var back = pinReturn ?? pose.over;
         shadow.MoveLocalTo(unit.InitialShadowPosition, back);
         shadow.ScaleTo(unit.InitialShadowScale, back).Then(() => PinningShadowExecuting = false);

@@ -95,11 +95,9 @@ public sealed class UnderhookCrabAI : TurnScript
     IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        yield return Me.Approach(Foe, gap: 0.45f, over: 0.65f, gait: Unit.Anim.Has("Run") ? "Run" : "Walk");
-        yield return 0.3f;
         var order = Unit.SR.SortingOrder;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        var gait = Unit.Anim.Has("Run") ? "Run" : "Walk";
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait));
 
         yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: true));
         yield return Knockback();

@@ -108,7 +108,7 @@ public sealed class DesertEagleAI : GreaseBeastPartner<RCRaiderAI>
         Open(magnification: 1.5f);
         var victim = Foe;
         var shadow = victim.Unit.UnitShadow;
-        victim.DetachShadow(alpha: 1, over: 0);
+        victim.DetachShadow(alpha: victim.Unit.InitialShadowAlpha, over: 0);
         var start = victim.Position;
         Unit.SortingOrderRemember();
         Me.Play("Walk");

@@ -40,7 +40,7 @@ public sealed partial class GreaseBeastAI
         Stage.Shake(CameraShakeIntensity.mild, 0.2f);
         Trail(t);
         Puff(t);
-        t.Slide(Vector2.Zero, over: 0.4f);
+        t.Slide(Vector2.Zero, over: 0.4f, Ease.OutCubic);
         yield return 0.8f;
         g.Play("Walk");
         Puff(g).Sound(Sfx.VizuRegular);

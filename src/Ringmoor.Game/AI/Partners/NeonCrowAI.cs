@@ -87,9 +87,20 @@ public sealed class NeonCrowAI : PartnerScript<RowdyKiltAI>
         yield return 0.25f;
         Me.Play("Attack").Slide(aim + new Vector2(0.5f, 0), over: 0.85f);
         yield return 0.15f;
-        Me.DetachShadow(scale: 1 / 1.5f, alpha: 0.4f, over: 0.4f);
+        // His shadow shrinks under him as he leaps and grows back as he comes down.
+        if (Unit.UnitShadow is { } shadow)
+        {
+            var size = shadow.Scale;
+            ShadowUtils.ShadowScaleAndVisibility(
+                shadow,
+                size.X / 1.5f,
+                size.Y / 1.5f,
+                0.4f,
+                0.4f,
+                () => ShadowUtils.ShadowScaleAndVisibility(shadow, size.X, size.Y, 0.6f, 0.25f)
+            );
+        }
         yield return 0.9f;
-        Me.AttachShadow();
         Stage.Sound(Sfx.ringLand).ResetCamera();
         yield return 0.35f;
         Me.Behind(Foe).Turn();
@@ -120,19 +131,29 @@ public sealed class NeonCrowAI : PartnerScript<RowdyKiltAI>
         );
         yield return 0.2f;
 
-        Foe.DetachShadow(scale: 1.5f, alpha: 0.6f, over: 0.25f).Play("Struggling");
+        // The victim is driven down head first; its shadow, left on the mat, slides and spreads under it.
+        var shadow = Foe.Unit.UnitShadow;
+        Foe.DetachShadow(new Vector2(1.5f, 1), alpha: 0.6f, over: 0.25f).Play("Struggling");
         Stage.Pulse(0.2f, after: 0.05f, over: 0.04f, hold: 0.15f);
+        shadow?.MoveBy(new Vector2(0.15f, 0), over: 0.15f);
         Foe.Owner.RotateTo(-60, over: 0.15f);
         yield return 0.15f;
+        shadow?.MoveBy(new Vector2(0.15f, -0.1f), over: 0.1f);
         Foe.Slide(Foe.At(0, -0.1f), over: 0.1f);
         Foe.Owner.RotateTo(-90, over: 0.1f);
         yield return 0.1f;
+        var shadowSprite = shadow?.Find<SpriteRenderer>();
+        shadowSprite?.Enabled = false;
         Stage
             .Effect("SkillsVFX/SlamVFX", at: Foe, seconds: 5)
             .Shake(CameraShakeIntensity.moderate, 0.2f, CameraShakeFrequency.normal);
         yield return 1.2f;
         Foe.Owner.RotateTo(0, over: 0.11f);
+        shadowSprite?.Enabled = true;
+        if (shadow is not null)
+            shadow.Position += new Vector2(-0.3f, 0.1f);
         Foe.Slide(Foe.Owner.Parent?.Position ?? Foe.Position, over: 0.1f);
+        Foe.ShapeShadow(alpha: 0.6f, over: 0.1f);
         yield return 0.11f;
         Foe.AttachShadow();
         Stage.ResetCamera();

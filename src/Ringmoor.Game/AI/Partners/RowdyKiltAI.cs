@@ -85,11 +85,18 @@ public sealed class RowdyKiltAI : RowdyKiltMoves
         crow.InFrontOf(Foe).Walk(aim + new Vector2(-0.6f, -0.2f), over: 0.65f);
         yield return 0.65f;
         crow.Glow(neonCrowMat).Play("CrowNKilt").Slide(aim + new Vector2(0.5f, 0), over: 0.85f);
-        crow.DetachShadow(scale: 1 / 1.5f, alpha: 0.4f, over: 0.4f);
+        // The Crow's shadow shrinks under him as he dives, and grows back as he comes down.
+        var crowShadow = crow.Unit.UnitShadow?.Scale ?? Vector2.One;
+        ScaleShadow(
+            crow.Unit,
+            crowShadow / 1.5f,
+            alpha: 0.4f,
+            over: 0.4f,
+            then: () => ScaleShadow(crow.Unit, crowShadow, alpha: 0.6f, over: 0.25f)
+        );
         SFXHandler.PlaySoundFXCombat(Sfx.jumpNewSlowMo, 4);
         var dodge = Foe.Prompt(seconds: 1, timeScale: 0.2f, answering: Unit, boostDamage: true);
         yield return dodge;
-        crow.AttachShadow();
 
         if (dodge.Succeeded)
         {

@@ -13,6 +13,9 @@ public abstract class RowdyKiltMoves : PartnerScript<NeonCrowAI>
     /// <summary>Seconds between taking the chair away and turning for home.</summary>
     protected virtual float AfterTheChair => 0.16f;
 
+    /// <summary>Seconds for his shadow to settle after the dive, before the chair is taken away.</summary>
+    protected virtual float ShadowSettles => 0.16f;
+
     /// <summary>He stands up straight as the chair is taken away.</summary>
     protected virtual bool StandsAfterTheDive => true;
 
@@ -44,6 +47,22 @@ public abstract class RowdyKiltMoves : PartnerScript<NeonCrowAI>
         ShadowUtils.ShadowScaleAndVisibility(shadow, 2.5f, 0.8f, 0.6f, 0.33f);
     }
 
+    /// <summary>The size of his shadow as the move begins, which its changes of size are measured by.</summary>
+    Vector2 ShadowSize => Unit.UnitShadow?.Scale ?? Vector2.One;
+
+    /// <summary>Eases a unit's shadow, where it lies under the unit, to this size and opacity.</summary>
+    protected static void ScaleShadow(
+        BaseBattleUnitHolder unit,
+        Vector2 size,
+        float alpha,
+        float over,
+        Action? then = null
+    )
+    {
+        if (unit.UnitShadow is { } shadow)
+            ShadowUtils.ShadowScaleAndVisibility(shadow, size.X, size.Y, alpha, over, then);
+    }
+
     // Moves.
 
     protected IEnumerable<Wait> BrawnyLad()
@@ -54,9 +73,11 @@ public abstract class RowdyKiltMoves : PartnerScript<NeonCrowAI>
         Stage
             .Effect("SkillsVFX/TwiceTheSpiceVFX", at: Me.At(0.15f, 0.4f))
             .Shake(CameraShakeIntensity.moderate, 1.1f, CameraShakeFrequency.normal);
-        Me.DetachShadow(scale: 1.2f, alpha: 0.6f, over: 0.15f);
+        // His shadow broadens under the flex, and narrows back as he relaxes.
+        var size = ShadowSize;
+        ScaleShadow(Unit, new Vector2(size.X + 0.4f, size.Y), alpha: 0.6f, over: 0.15f);
         yield return 2.75f;
-        Me.AttachShadow();
+        ScaleShadow(Unit, size, alpha: 0.6f, over: 0.55f);
         Stage.ResetCamera();
         Stage.Undim();
         yield return 1f;
@@ -86,7 +107,8 @@ public abstract class RowdyKiltMoves : PartnerScript<NeonCrowAI>
         Me.InFrontOf(Foe);
         chair?.MoveLocalYTo(0.3f, over: 0.65f).Eased(Ease.InCirc);
         yield return 0.35f;
-        Me.DetachShadow(scale: 1 / 1.5f, alpha: 0.4f, over: 0.15f);
+        var size = ShadowSize;
+        ScaleShadow(Unit, size / 1.5f, alpha: 0.4f, over: 0.15f);
         yield return 0.4f;
 
         Stage.Effect("SkillsVFX/SlamVFX", at: Foe).Shake(CameraShakeIntensity.intense, 0.4f);
@@ -95,8 +117,11 @@ public abstract class RowdyKiltMoves : PartnerScript<NeonCrowAI>
         Foe.GimmickHit(1.75f * Me.RollDamage(), by: Me);
         if (Dice.Value < (64 - Foe.Unit.UnitData.sturdiness.Value) / 100)
             Foe.Inflict(CommonStatus.Fatigue, turns: 3, by: Me);
-        yield return 0.76f;
-        Me.AttachShadow();
+        yield return 0.2f;
+        ScaleShadow(Unit, new Vector2(size.X / 1.75f, size.Y / 1.7f), alpha: 0.35f, over: 0.2f);
+        yield return 0.4f;
+        ScaleShadow(Unit, size, alpha: 0.6f, over: 0.17f);
+        yield return ShadowSettles;
         if (StandsAfterTheDive)
             Me.Play(Animator.Idle);
         Stage.Strike(chair);

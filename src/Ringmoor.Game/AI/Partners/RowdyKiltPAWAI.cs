@@ -20,7 +20,7 @@ public sealed class RowdyKiltPAWAI : RowdyKiltMoves
 
     protected override bool ChairRingsOnLanding => false;
 
-    protected override float AfterTheChair => 0.26f;
+    protected override float ShadowSettles => 0.26f;
 
     protected override bool StandsAfterTheDive => false;
 
@@ -76,8 +76,10 @@ public sealed class RowdyKiltPAWAI : RowdyKiltMoves
     private IEnumerable<Wait> Attack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Cry();
-        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
+        yield return Me.Walk(Foe.At(-0.45f, 0), over: 0.6f);
+        // Drawn over his target once he stands at it; his cry comes a moment into the swing.
+        Me.InFrontOf(Foe);
+        Stage.Sound(Unit.attackSFX.RandomOrDefault(), after: 0.2f);
         Me.Play("Attack");
         yield return 0.47f;
         Stage.Shake(CameraShakeIntensity.mild, 0.2f);

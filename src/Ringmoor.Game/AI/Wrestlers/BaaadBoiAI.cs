@@ -133,7 +133,7 @@ public class BaaadBoiAI : TagPartnerScript
         Blow();
     }
 
-    public void PlayOink() => Stage.Sound(oink.Random());
+    public virtual void PlayOink() => Stage.Sound(oink.Random());
 
     /// <summary>The Mes's hold: his hooves come round in front of the victim, who is turned over and lifted.</summary>
     public virtual void SpawnHands()

@@ -67,7 +67,7 @@ public sealed class PrimatePrisonMonkeyAI : TurnScript
 
         SFXHandler.Play(monkeyJump.RandomOrDefault());
         FollowWithShadow(home, home.Y - 0.15f, seconds: 5);
-        PulseShadow(0.5f, 0.25f, 1, 0.6f);
+        PulseShadow(0.5f, 0.25f, 1, 0.6f, downOver: 0.5f);
         yield return Wait.For(SinMovement(Owner, home.Position, curveHeight: 0.65f, rotate: false, speedMultiplier: 3));
         LandShadow();
     }
@@ -126,7 +126,7 @@ public sealed class PrimatePrisonMonkeyAI : TurnScript
     }
 
     /// <summary>The shadow shrinks and fades as the monkey rises, and grows back as it comes down.</summary>
-    void PulseShadow(float upScale, float upAlpha, float downScale, float downAlpha)
+    void PulseShadow(float upScale, float upAlpha, float downScale, float downAlpha, float downOver = 0.45f)
     {
         if (unitShadow is not { } shadow)
             return;
@@ -137,7 +137,14 @@ public sealed class PrimatePrisonMonkeyAI : TurnScript
             scale.Y * upScale,
             upAlpha,
             0.45f,
-            () => ShadowUtils.ShadowScaleAndVisibility(shadow, rest.X * downScale, rest.Y * downScale, downAlpha, 0.45f)
+            () =>
+                ShadowUtils.ShadowScaleAndVisibility(
+                    shadow,
+                    rest.X * downScale,
+                    rest.Y * downScale,
+                    downAlpha,
+                    downOver
+                )
         );
     }
 

@@ -178,11 +178,16 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
 
         Foe.Slide(Me.At(0.12f, 0.5f), over: 0.4f);
         Foe.Owner.RotateTo(35, over: 0.4f);
-        Foe.ShapeShadow(alpha: 0.3f, over: 0.4f, scale: 0.5f).ShiftShadow(new Vector2(-0.12f, 0));
+        var lifted = Foe.Unit.UnitShadow?.Position;
+        Foe.ShapeShadow(alpha: 0.3f, over: 0.4f, scale: 0.5f);
+        if (lifted is { } under)
+            Foe.ShadowTo(under - new Vector2(0.12f, 0), over: 0.4f);
         yield return 0.4f;
         Foe.Slide(Me.At(0.62f, 0), over: 0.6f);
         Foe.Owner.RotateTo(90, over: 0.4f);
-        Foe.ShapeShadow(alpha: 0.6f, over: 0.6f, scale: 1.5f).ShiftShadow(new Vector2(0.12f, 0));
+        Foe.ShapeShadow(alpha: 0.6f, over: 0.6f, scale: 1.5f);
+        if (lifted is { } thrown)
+            Foe.ShadowTo(thrown, over: 0.4f);
         yield return 0.6f;
 
         Foe.GimmickHit(2 * Me.RollDamage(), by: Me);
@@ -193,7 +198,7 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
             .Shake(CameraShakeIntensity.intense, 0.4f);
         yield return 0.65f;
         yield return Foe.Owner.RotateTo(0, over: 0.04f);
-        Foe.UnshiftShadow().AttachShadow();
+        Foe.AttachShadow();
         Stage.ResetCamera();
         yield return 0.05f;
         yield return Knockback();
@@ -234,11 +239,16 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
             .Sound(Sfx.punches.ElementAtOrDefault(7));
         yield return 1f;
 
+        var matShadow = Foe.Unit.UnitShadow?.Position;
         Foe.Freeze().DetachShadow(new Vector2(1.1f, 1 / 1.2f), alpha: 0.3f, over: 0.4f);
+        if (matShadow is { } lying)
+            Foe.ShadowTo(new Vector2(Me.Position.X + 0.2f, lying.Y), over: 0.5f);
         Foe.Slide(Me.At(0.12f, 0.5f), over: 0.4f);
         Foe.Owner.RotateTo(35, over: 0.4f);
         yield return 0.4f;
         Foe.ShapeShadow(new Vector2(1.5f, 1), alpha: 0.6f, over: 0.4f);
+        if (Foe.Unit.UnitShadow is { } thrownShadow)
+            Foe.ShadowTo(new Vector2(Me.Position.X + 0.42f, thrownShadow.Position.Y - 0.12f), over: 0.5f);
         Foe.Slide(Me.At(0.7f, 0), over: 0.6f);
         Foe.Owner.RotateTo(90, over: 0.4f);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f).Sound(Sfx.throwSlowMo);
@@ -258,6 +268,8 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         pepper.Play("DoubleStomp");
         yield return 0.25f;
         pepper.DetachShadow(scale: 1 / 1.5f, alpha: 0.15f, over: 0.75f);
+        if (redPepperUnit.UnitShadow is { } climbShadow)
+            pepper.ShadowTo(new Vector2(RopesPoint.X, climbShadow.Position.Y), over: 0.75f);
         pepper.Slide(RopesPoint + new Vector2(0.1f, 0.45f), over: 0.75f);
         Stage.Ropes(backAndRight: true).Sound(Sfx.ropeClimb.ElementAtOrDefault(0));
         yield return 0.25f;
@@ -266,6 +278,8 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         Stage.Ropes(backAndRight: true).Sound(Sfx.ropeClimb.ElementAtOrDefault(2)).Sound(Sfx.slowmoJump);
         Stage.Pulse(0.2f, after: 0.1f, over: 0.1f, hold: 0.2f);
         pepper.ShapeShadow(alpha: 0.6f, over: 0.4f);
+        if (redPepperUnit.UnitShadow is { } diveShadow)
+            pepper.ShadowTo(new Vector2(Foe.Position.X - 0.15f, diveShadow.Position.Y), over: 0.4f);
         pepper.Leap(Foe.At(-0.15f, 0), height: 0.4f, speed: 2);
         yield return 0.5f;
 
@@ -278,6 +292,8 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         yield return Foe.Owner.RotateTo(0, over: 0.04f);
         Foe.Slide(Foe.Home, over: 0.01f);
         Foe.ShapeShadow(alpha: 0.6f, over: 0.01f);
+        if (matShadow is { } before)
+            Foe.ShadowTo(before, over: 0.01f);
         pepper.Turn().AttachShadow();
         var pepperHome = pepper.StartWalkingHome();
         yield return 0.1f;

@@ -242,17 +242,22 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         Me.Play("DoubleStomp");
         yield return 0.25f;
         Me.DetachShadow(scale: 1 / 1.5f, alpha: 0.15f, over: 0.75f);
+        if (Unit.UnitShadow is { } climbing)
+            Me.ShadowTo(new Vector2(RopesPoint.X, climbing.Position.Y), over: 0.75f);
         Me.Slide(RopesPoint + new Vector2(0.1f, 0.45f), over: 0.75f);
         Stage.Ropes(backAndRight: true);
         yield return 0.25f;
         Stage.Ropes(backAndRight: true);
         yield return 1.45f;
         Stage.Ropes(backAndRight: true).Sound(Sfx.slowmoJumpNew);
-        Me.ShapeShadow(alpha: 0.6f, over: 0.4f);
+        Me.ShapeShadow(alpha: 0.6f, over: 0.4f).ShadowTo(Foe.At(0.05f, 0), over: 0.4f);
         Me.Leap(Foe.At(0.05f, 0), height: 0.4f, speed: 2);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.4f;
+        var lying = Foe.Unit.UnitShadow is { } shadow ? shadow.LocalPosition : Vector2.Zero;
         Foe.DetachShadow(new Vector2(1.5f, 1), alpha: 0.6f, over: 0.2f);
+        if (Foe.Unit.UnitShadow is { } flattened)
+            Foe.ShadowTo(new Vector2(Foe.Position.X + 0.25f, flattened.Position.Y - 0.1f), over: 0.2f);
         Foe.Owner.RotateTo(-90, over: 0.1f);
         yield return 0.1f;
         Foe.GimmickHit(2 * Me.RollDamage(), by: Me);
@@ -262,7 +267,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
             .Effect("SkillsVFX/ShikoImpact", at: Foe, seconds: 5)
             .Shake(CameraShakeIntensity.moderate, 0.4f);
         yield return 1f;
-        Foe.ShapeShadow(alpha: 0.6f, over: 0.001f);
+        Foe.ShapeShadow(alpha: 0.6f, over: 0.001f).ShadowTo(Foe.Position + lying, over: 0.1f);
         Foe.Owner.RotateTo(0, over: 0.1f);
         yield return 0.1f;
         Stage.Undim();

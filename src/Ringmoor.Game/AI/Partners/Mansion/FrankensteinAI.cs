@@ -213,7 +213,7 @@ public sealed class FrankensteinAI : TurnScript, IHasPartner
         Unit.SR.SortingOrder = victimUnit.SR.SortingOrder - 1;
         yield return 0.65f;
 
-        victim.DetachShadow(scale: 1 / 1.5f, alpha: 0.3f, over: 0.3f);
+        victim.DetachShadow(alpha: victimUnit.InitialShadowAlpha, over: 0.001f);
         Stage
             .Sound(Sfx.lift, 1.3f)
             .Sound(Unit.hurtSFX.RandomOrDefault())
@@ -225,13 +225,30 @@ public sealed class FrankensteinAI : TurnScript, IHasPartner
 
         victimUnit.Owner.Rotation = 180;
         victimUnit.Owner.Position = home + new Vector2(-0.1f, 0.35f);
+        // Its shadow stays on the mat, a little below where it stood, while it is held overhead.
+        if (victimShadow is not null)
+            victimShadow.Position = new Vector2(victimShadow.Position.X, home.Y - 0.2f);
         yield return 0.19f;
+        if (victimShadow is not null)
+        {
+            var size = victimUnit.InitialShadowScale;
+            ShadowUtils.ShadowScaleAndVisibility(
+                victimShadow,
+                size.X / 1.5f,
+                size.Y / 1.5f,
+                0.3f,
+                0.3f,
+                () => ShadowUtils.ShadowScaleAndVisibility(victimShadow, size.X, size.Y, 0.6f, 0.1f)
+            );
+        }
         yield return Wait.For(TransformUtilities.MoveToPosition(victimUnit.Owner, home + new Vector2(0, 0.4f), 0.15f));
         yield return 0.01f;
+        ShadowAlong(victimShadow, victimUnit.Position.X - 0.15f);
         yield return Wait.For(
             TransformUtilities.MoveToPosition(victimUnit.Owner, home + new Vector2(-0.15f, 0.2f), 0.05f)
         );
         yield return 0.05f;
+        ShadowAlong(victimShadow, victimUnit.Position.X + 0.15f);
         yield return Wait.For(TransformUtilities.MoveToPosition(victimUnit.Owner, home, 0.15f));
         yield return 0.05f;
 
@@ -247,8 +264,11 @@ public sealed class FrankensteinAI : TurnScript, IHasPartner
         victim.AttachShadow();
         yield return Wait.For(KnockbackAndWalkHome(beat: 0.4f));
         Unit.SortingOrderRestore();
-        _ = victimShadow;
     }
+
+    /// <summary>The lifted victim's shadow slides along the mat to this x, in the swing of the slam.</summary>
+    static void ShadowAlong(SceneObject? shadow, float x) =>
+        shadow?.MoveTo(new Vector2(x, shadow.Position.Y), over: 0.05f);
 
     /// <summary>He throws a mint to an ally, who is in mint condition for three turns: half damage taken.</summary>
     public IEnumerable<Wait> CastMintCondition(BaseBattleUnitHolder? target)
@@ -260,9 +280,11 @@ public sealed class FrankensteinAI : TurnScript, IHasPartner
         AnimationRoutineSystem.CameraZoomAndTrack(target.Owner, 0.8f, 1.25f);
         Stage.Dim(alpha: 0.4f, over: 0.3f);
         Me.Play("CastMint");
-        Stage.Sound(Sfx.jump3, after: 0.4f);
+        Stage.Pulse(0.3f, after: 0.3f, over: 0.1f, hold: 0.15f).Sound(Sfx.jump3, after: 0.4f);
         var mint = VFXHandler.CreateEffect(VFXType.MintThrowVFX, Me.At(-0.017f, 0.5f), 4.3f);
         mint?.SetParent(Owner);
+        foreach (var sparkle in mint?.FindAllInChildren<ParticleSystem>(includeInactive: true) ?? [])
+            (sparkle.SortingLayer, sparkle.SortingOrder) = (SortingLayer.Default, 3);
         yield return 0.5f;
 
         SFXHandler.PlaySoundFXCombat(Sfx.mintCondition, 3, 1, false);

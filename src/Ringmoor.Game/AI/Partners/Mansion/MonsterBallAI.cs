@@ -205,7 +205,7 @@ public sealed class MonsterBallAI : TurnScript, IHasPartner
     {
         var home = initialPos == Vector2.Zero ? Me.Home : initialPos;
         Unit.SR.FlipX = false;
-        Me.DetachShadow(scale: 1 / 1.5f, alpha: 0.6f, over: 0.335f);
+        DetachAndPulseShadow();
         Me.ShadowTo(home, over: 0.67f);
         StartRoutine(TransformUtilities.SinMovement(Owner, home, height: 0.5f, speed: 1.5f));
         yield return 0.35f;
@@ -234,7 +234,7 @@ public sealed class MonsterBallAI : TurnScript, IHasPartner
         Unit.SortingOrderRemember();
         yield return 0.5f;
 
-        Me.DetachShadow(scale: 1 / 1.5f, alpha: 0.6f, over: 0.335f);
+        DetachAndPulseShadow();
         Me.ShadowTo(victim.At(-0.3f, 0), over: 0.67f);
         StartRoutine(TransformUtilities.SinMovement(Owner, victim.At(-0.2f, -0.1f), height: 0.5f, speed: 1.5f));
         yield return 0.35f;
@@ -257,6 +257,18 @@ public sealed class MonsterBallAI : TurnScript, IHasPartner
         StartRoutine(EnumBackToPosition());
         yield return 1f;
         RefillTargets(times: 1);
+    }
+
+    /// <summary>Leaves its shadow on the mat for a hop: it shrinks as the ball rises and grows back as it comes down.</summary>
+    void DetachAndPulseShadow()
+    {
+        Me.DetachShadow(scale: 1 / 1.5f, alpha: 0.6f, over: 0.335f);
+        if (Unit.UnitShadow is { } shadow)
+            Tween.Call(
+                0.335f,
+                () => ShadowUtils.ShadowScaleAndVisibility(shadow, shadowScale.X, shadowScale.Y, 0.6f, 0.335f),
+                subject: shadow
+            );
     }
 
     void RefillTargets(int times)
@@ -432,9 +444,12 @@ public sealed class MonsterBallAI : TurnScript, IHasPartner
 
     public void DeathShadow()
     {
-        idleShadowExecuting = false;
         if (Unit.UnitShadow is not { } shadow)
             return;
+        // An idle pulse still running would carry on over the fallen pose.
+        if (idleShadowExecuting)
+            shadow.CancelTweens();
+        idleShadowExecuting = false;
         shadow.LocalPosition = new Vector2(-0.02f, 0.02f);
         shadow.Scale = new Vector2(2.8f, 1.2f);
     }

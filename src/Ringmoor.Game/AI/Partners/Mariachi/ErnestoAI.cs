@@ -158,10 +158,7 @@ public sealed class ErnestoAI : MariachiScript<MiguelAI, TravisAI>, ITrioRevival
     private IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        yield return Me.Approach(Foe, StrikeGap, over: StrikeApproach, gait: "Walk");
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
+        yield return Wait.For(WalkUp(StrikeGap, over: StrikeApproach, crossAt: 0.3f, settle: 0.3f));
         Me.Play("Attack");
         SFXHandler.PlaySoundFXCombat(Unit.attackSFX.RandomOrDefault(), 1.3f);
         yield return 0.6f;

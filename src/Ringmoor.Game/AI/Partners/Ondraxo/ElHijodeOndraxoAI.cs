@@ -76,7 +76,8 @@ public sealed class ElHijodeOndraxoAI : PartnerScript<OndraxoJrAI>
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Me.InFrontOf(Foe);
         yield return Me.Walk(Foe.At(-0.45f, 0), over: 0.5f);
-        yield return Wait.For(LandBlow(landsAfter: 0.4f, dodgeable: false, CameraShakeIntensity.mild));
+        yield return Wait.For(LandBlow(landsAfter: 0.4f, dodgeable: false, CameraShakeIntensity.mild, sparkAfter: 0));
+        yield return 0.05f;
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }

@@ -68,7 +68,10 @@ public sealed class OndraxoJrAI : PartnerScript<ElHijodeOndraxoAI>
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Cry();
         yield return Wait.For(WalkUp(gap: 0.4f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
-        yield return Wait.For(LandBlow(landsAfter: 1, dodgeable: false, CameraShakeIntensity.mild));
+        yield return Wait.For(
+            LandBlow(landsAfter: 1, dodgeable: false, CameraShakeIntensity.mild, sparkAfter: 0, sparkFor: 5)
+        );
+        yield return 0.05f;
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }

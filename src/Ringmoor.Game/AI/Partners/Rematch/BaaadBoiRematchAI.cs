@@ -105,6 +105,8 @@ public abstract class BaaadBoiRematchAI : BaaadBoiAI, IHasPartner
 
     protected override void LandingSounds(Stage stage) { }
 
+    public override void PlayOink() => SFXHandler.PlaySoundFX(oink.Random(), 1);
+
     /// <summary>The Mes's hold: his hooves appear round the victim, who is turned over and lifted.</summary>
     public override void SpawnHands()
     {
@@ -157,7 +159,8 @@ public abstract class BaaadBoiRematchAI : BaaadBoiAI, IHasPartner
         var landing = Foe.At(-1.5f, -0.2f);
         Foe.Leap(landing, height: 0.5f, speed: 1);
         Me.Turn();
-        Foe.ShadowTo(Foe.At(-1.8f, 0), over: 1);
+        if (Foe.Unit.UnitShadow is { } shadow)
+            Foe.ShadowTo(shadow.Position + new Vector2(-1.8f, 0), over: 1);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         var defence = Foe.Prompt(seconds: 1, timeScale: Clock.TimeScale, boostDamage: true, at: Foe.At(0.4f, 0.5f));
         yield return defence;

@@ -204,7 +204,8 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
         if (slowsTime)
             Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         Me.Slide(Foe.At(-0.3f, 0), over: 1, Ease.InCirc);
-        var counter = Foe.Prompt(answering: Unit, boostDamage: true);
+        // The prompt leaves time running as it is.
+        var counter = Foe.Prompt(timeScale: Clock.TimeScale, answering: Unit, boostDamage: true);
         yield return counter;
         if (counter.Succeeded)
             Foe.Play("Taunt");

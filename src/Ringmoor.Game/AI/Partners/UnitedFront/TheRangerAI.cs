@@ -89,7 +89,8 @@ public sealed class TheRangerAI : PartnerScript<GreenBeretBradshawAI>
         Me.DrawAt(0);
         yield return 0.35f;
         Me.Play("GetGungHo");
-        Me.ShiftShadow(new Vector2(0.22f, 0));
+        var shadowAt = Unit.UnitShadow?.LocalPosition;
+        Unit.UnitShadow?.MoveLocalTo(shadowAt!.Value + new Vector2(0.22f, 0), over: 0.17f);
         yield return 0.4f;
         Me.ShapeShadow(new Vector2(1, 1 / 1.5f), alpha: 0.5f, over: 0.01f);
         yield return 0.1f;
@@ -119,7 +120,9 @@ public sealed class TheRangerAI : PartnerScript<GreenBeretBradshawAI>
         foreach (var ally in Battle.enemyUnits.AliveBattleUnits.ToList())
             Cast(ally).Heal(RallyHeal * ally.MaxHealth);
         Me.Turn();
-        Me.ShapeShadow(alpha: 0.6f, over: 0.01f).UnshiftShadow();
+        Me.ShapeShadow(alpha: 0.6f, over: 0.01f);
+        if (shadowAt is { } back)
+            Unit.UnitShadow?.MoveLocalTo(back, over: 0.01f);
         yield return Me.WalkHome();
         Stage.Undim();
         Stage.ResetCamera();
@@ -137,6 +140,7 @@ public sealed class TheRangerAI : PartnerScript<GreenBeretBradshawAI>
         Stage.Ropes(backAndRight: true).Sound(Sfx.bounceOffRope);
         yield return 1f;
         Me.DetachShadow().InFrontOf(Foe);
+        var follow = OndraxoJrAI.FollowShadow(Unit);
         Me.Leap(Foe.At(0, 0.3f), height: 0.3f, speed: 1);
         yield return 1f;
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f).Sound(Sfx.jumpNewSlowMo);
@@ -150,6 +154,7 @@ public sealed class TheRangerAI : PartnerScript<GreenBeretBradshawAI>
             .Flash(Color.White, over: 0.1f)
             .Shake(CameraShakeIntensity.moderate, 0.4f);
         yield return 1f;
+        follow?.Stop();
         Me.AttachShadow();
         Foe.Play("WaitingForPin");
         Foe.Owner.Rotation = 0;
@@ -214,6 +219,7 @@ public sealed class TheRangerAI : PartnerScript<GreenBeretBradshawAI>
         yield return 0.15f;
 
         Me.DetachShadow();
+        var follow = OndraxoJrAI.FollowShadow(Unit);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         Me.Leap(Foe.At(0, 0.2f), height: 0.2f, speed: 2);
         Me.InFrontOf(Foe);
@@ -239,6 +245,7 @@ public sealed class TheRangerAI : PartnerScript<GreenBeretBradshawAI>
         yield return Foe.Owner.RotateTo(0, over: 0.5f);
 
         Foe.AttachShadow();
+        follow?.Stop();
         Me.AttachShadow();
         Foe.Play(
             Target.CurrentHealth > 0 ? Animator.Idle

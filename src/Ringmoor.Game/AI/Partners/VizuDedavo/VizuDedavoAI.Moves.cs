@@ -88,11 +88,14 @@ public partial class VizuDedavoAI
     IEnumerable<Wait> Elbows(BaseBattleUnitHolder victim)
     {
         Me.Play("ElbowLoop");
+        // The prompt's place by the victim: its height first, then the side, then how far to that side.
+        var rise = Dice.Range(0, 0.5f);
         var side = Dice.Value < 0.5f ? Dice.Range(-0.5f, -0.3f) : Dice.Range(0.3f, 0.5f);
-        var offset = new Vector2(side, Dice.Range(0, 0.5f));
+        var point = victim.Position + new Vector2(side, rise);
         while (pressCount < PressesToEscape && victim.CurrentHealth > 0)
         {
-            var mash = Cast(victim).Mash(PressesToEscape, offset: offset, onPress: () => pressCount++);
+            // The mashing is his, as the crowd scores it; its prompt shows by the victim.
+            var mash = Me.Mash(PressesToEscape, offset: point - Me.Position, onPress: () => pressCount++);
             yield return Wait.Until(() => mash.IsOver || victim.CurrentHealth <= 0);
             if (!mash.IsOver)
                 ActivePlayerButtons.Instance.StopButtonMashing();

@@ -94,11 +94,11 @@ public partial class VizuDedavoAI : WrestlerScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Cry();
-        yield return Me.Approach(Foe, gap: 0.5f, over: 0.5f);
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
-        yield return Wait.For(LandBlow(landsAfter: 0.6f, dodgeable: false, CameraShakeIntensity.mild, clip: "Punch"));
+        yield return Wait.For(WalkUp(gap: 0.5f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
+        yield return Wait.For(
+            LandBlow(landsAfter: 0.6f, dodgeable: false, CameraShakeIntensity.mild, clip: "Punch", sparkAfter: 0)
+        );
+        yield return 0.05f;
         yield return Knockback();
         yield return 0.5f;
         Me.Turn();

@@ -91,7 +91,8 @@ public sealed class SeismicThunderAI : StormTrioScript<TempestAI, PlasticTornado
         Foe.Play(Animator.Idle);
         yield return 0.25f;
         Stage.Sound(Sfx.slowmoJump).Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
-        var counter = Foe.Prompt(seconds: 1, at: Foe.At(0.2f, 0.6f));
+        // The counter leaves time running as it is; the pulse alone slows it.
+        var counter = Foe.Prompt(seconds: 1, timeScale: Clock.TimeScale, at: Foe.At(0.2f, 0.6f));
         yield return counter;
         yield return 0.1f;
 

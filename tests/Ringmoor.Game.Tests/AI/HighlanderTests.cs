@@ -1,0 +1,87 @@
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Neon Crow's moves as they play: where his own and his victims' shadows go.</summary>
+public sealed class HighlanderTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud)
+{
+    /// <summary>The splash's leap: his shadow stays under him, shrinking as he rises and growing back as he lands.</summary>
+    [Fact]
+    public void The_crows_shadow_stays_under_him_through_the_splash()
+    {
+        var battle = Open("Units/Enemies/NeonCrow");
+        var crow = battle.enemyUnits.activeEnemies[0];
+        var shadow = crow.UnitShadow!;
+        var size = shadow.Scale.X;
+        var (leftBehind, smallest) = (false, size);
+        game.Stepped += () =>
+        {
+            leftBehind |= shadow.Parent != crow.Owner;
+            smallest = Math.Min(smallest, shadow.Scale.X);
+        };
+
+        Ringside.PerformFoeMove(game, crow, "CrowSplash", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.False(leftBehind);
+        Assert.Equal(size / 1.5f, smallest, 0.01f);
+    }
+
+    /// <summary>The murder drop's victim: its shadow slides 0.3 along the mat under it and spreads only sideways.</summary>
+    [Fact]
+    public void The_murder_drops_victim_leaves_its_shadow_sliding_and_spreading_sideways()
+    {
+        var battle = Open("Units/Enemies/NeonCrow");
+        var victim = battle.playableUnits.activePartyMembers[0];
+        var shadow = victim.UnitShadow!;
+        var (startX, tallest) = (shadow.Position.X, shadow.Scale.Y);
+        var (furthest, tallestSeen) = (0f, tallest);
+        game.Stepped += () =>
+        {
+            if (shadow.Parent is not null)
+                return;
+            furthest = Math.Max(furthest, shadow.Position.X - startX);
+            tallestSeen = Math.Max(tallestSeen, shadow.Scale.Y);
+        };
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], nameof(SkillID.NeonMurderDrop), victim);
+
+        Assert.Equal(0.3f, furthest, 0.02f);
+        Assert.Equal(tallest, tallestSeen, 0.01f);
+    }
+
+    /// <summary>Rowdy Kilt's flex and chair dive, and the Crow's dive in Crow N Kilt: each shadow stays under its owner.</summary>
+    [Theory]
+    [InlineData(nameof(SkillID.BrawnyLad), false)]
+    [InlineData(nameof(SkillID.HighflyigHighlander), false)]
+    [InlineData("Crow N Kilt", true)]
+    public void Rowdy_kilts_moves_keep_each_shadow_under_its_owner(string move, bool crows)
+    {
+        var battle = Open("Units/Enemies/RowdyKilt", "Units/Enemies/NeonCrow");
+        game.Step(2);
+        var kilt = battle.enemyUnits.activeEnemies.First(foe => foe.HasComponent<RowdyKiltAI>());
+        var owner = crows ? battle.enemyUnits.activeEnemies.First(foe => foe.HasComponent<NeonCrowAI>()) : kilt;
+        var shadow = owner.UnitShadow!;
+        var leftBehind = false;
+        game.Stepped += () => leftBehind |= shadow.Parent != owner.Owner;
+
+        Ringside.PerformFoeMove(game, kilt, move, battle.playableUnits.activePartyMembers[0]);
+
+        Assert.False(leftBehind);
+    }
+
+    /// <summary>The Brawny Lad flex broadens Rowdy Kilt's shadow by 0.4 and leaves its depth as it was.</summary>
+    [Fact]
+    public void Brawny_lad_broadens_the_shadow_only()
+    {
+        var battle = Open("Units/Enemies/RowdyKilt");
+        var kilt = battle.enemyUnits.activeEnemies[0];
+        var shadow = kilt.UnitShadow!;
+        var size = shadow.Scale;
+        var broadest = size;
+        game.Stepped += () => broadest = Vector2.Max(broadest, shadow.Scale);
+
+        Ringside.PerformFoeMove(game, kilt, nameof(SkillID.BrawnyLad), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Equal(size.X + 0.4f, broadest.X, 0.01f);
+        Assert.Equal(size.Y, broadest.Y, 0.01f);
+    }
+}
