@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The choices of the junkyard's night crowd and the gym's sparring partner, and what the prison's monkeys do.</summary>
@@ -154,6 +156,26 @@ public sealed class NightFoeTests
             battle.playableUnits.AliveBattleUnits,
             member => Assert.Equal(asleep, member.HasStatus(StatusAilmentType.Asleep))
         );
+    }
+
+    [Fact]
+    public void The_sharks_beams_hum_on_the_general_source_and_stop_with_its_laser()
+    {
+        using var game = TestGame.Real();
+        var (battle, script) = Open<SharkAIController>(game, "Units/Enemies/GrimysShark");
+        var (general, combat) = (SFXHandler.GetAudioSource(), SFXHandler.GetCombatAudioSource());
+        var (heard, strayed) = (false, false);
+        game.Stepped += () =>
+        {
+            heard |= general.Sounding.Any(sound => sound.Clip == Sfx.beam);
+            strayed |= combat.Sounding.Any(sound => sound.Clip == Sfx.beam);
+        };
+
+        Ringside.PerformFoeMove(game, script.Unit, "EyeBeam", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.True(heard);
+        Assert.False(strayed);
+        Assert.DoesNotContain(general.Sounding, sound => sound.Clip == Sfx.beam);
     }
 
     [Theory]

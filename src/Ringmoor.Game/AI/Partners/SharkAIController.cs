@@ -78,7 +78,7 @@ public sealed class SharkAIController : TurnScript
         foreach (var member in party)
         {
             Stage.Effect("SkillsVFX/NormalHitSplashVFX", Me.At(0, 0.2f));
-            Stage.Sound(Sfx.beam);
+            SFXHandler.PlaySoundFX(Sfx.beam, 1);
             StartRoutine(Beam(Cast(member), muzzle));
             yield return 0.5f;
         }
@@ -94,7 +94,7 @@ public sealed class SharkAIController : TurnScript
         yield return 1f;
     }
 
-    /// <summary>One beam: its head shoots to the member and its tail follows.</summary>
+    /// <summary>One beam, gone half a second after it is made: its head shoots to the member and its tail follows.</summary>
     IEnumerable<Wait> Beam(Actor member, Vector2 muzzle)
     {
         if (Stage.Prop("SkillsVFX/RezaLaser", Vector2.Zero) is not { } laser || laser.Children.Count < 3)
@@ -114,7 +114,7 @@ public sealed class SharkAIController : TurnScript
             1,
             0.25f,
             t => beam?.Points = [beam.Points[0], head.Position = Vectors.Lerp(muzzle, aim, t)],
-            this
+            laser
         );
         yield return 0.25f;
 
@@ -127,9 +127,9 @@ public sealed class SharkAIController : TurnScript
             1,
             0.2f,
             t => beam?.Points = [tail.Position = Vectors.Lerp(muzzle, aim, t), beam.Points[1]],
-            this
+            laser
         );
-        yield return 0.2f;
+        yield return 0.15f;
         Stage.Strike(laser);
     }
 

@@ -195,14 +195,15 @@ public sealed class TheRangerAI : PartnerScript<GreenBeretBradshawAI>
         Stage.Dim().Zoom(1.25f, over: 0.8f, on: Foe);
         beret.Walk(Foe.At(-0.23f, 0), over: 0.5f);
         beret.Behind(Foe);
-        SFXHandler.PlaySoundFX(Sfx.crowdCheer.RandomOrDefault());
+        Stage.Sound(Sfx.crowdCheer.RandomOrDefault());
         yield return 0.5f;
         beret.Play("CoalitionThrilling");
         yield return 0.6f;
 
         Stage.Effect("SkillsVFX/DetentionVFX", at: Foe).Sound(Sfx.sicilianDefense).Sound(Sfx.debuffLand);
         Stage.Zoom(1.25f, over: 0.8f, on: Me);
-        Foe.DetachShadow().ShadowTo(new Vector2(beret.Position.X, Foe.Position.Y), over: 0.25f);
+        var onTheMat = (Foe.Unit.UnitShadow?.Position ?? Foe.Position).Y;
+        Foe.DetachShadow().ShadowTo(new Vector2(beret.Position.X, onTheMat), over: 0.25f);
         Foe.Slide(beret.At(0, 0.3f), over: 0.25f);
         Foe.Play("Hurt");
         Stage.Sound(Target.hurtSFX.RandomOrDefault());
