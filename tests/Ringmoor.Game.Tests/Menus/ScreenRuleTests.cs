@@ -192,6 +192,36 @@ public sealed class ScreenRuleTests : IDisposable
         Assert.False(shortLine.Get<Box>().ScreenArea.Overlaps(longLine.Get<Box>().ScreenArea));
     }
 
+    /// <summary>
+    /// The tab's name stands whole beside the button to the other tab, on either tab and in either language, however
+    /// wide the button's caption is.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void The_tabs_name_stands_clear_of_the_button_to_the_other_tab(string language)
+    {
+        var page = OpenQuestLogWith("Follow me", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        LocalizationManager.UpdateLanguage(language);
+        var controller = page.Get<QuestMenuController>();
+        foreach (var _ in new[] { "under way", "completed" })
+        {
+            game.Run(0.3f);
+            var name = controller._currentTabText!;
+            var button = (controller._leftArrowButton!.IsActive ? controller._leftArrowButton : controller._rightArrowButton)!;
+            var area = name.Box.ScreenArea;
+            var width = name.PreferredWidth * area.Width / MathF.Max(name.Box.Width, 1);
+            var (left, right) = (area.Center.X - width / 2, area.Center.X + width / 2);
+            var other = button.Get<Box>().ScreenArea;
+            Assert.True(
+                right <= other.Left + 0.5f || left >= other.Right - 0.5f,
+                $"\"{name.ShownText}\" from {left} to {right} runs under the button from {other.Left} to {other.Right}"
+            );
+            Assert.True(name.DrawnSize >= name.Size - 0.01f, $"\"{name.ShownText}\" shrinks to fit");
+            controller.ShouldSwitchQuestTab = true;
+        }
+    }
+
     [Fact]
     public void Tracking_a_quest_pops_up_its_name_over_the_list_and_the_word_fades_again()
     {
