@@ -235,6 +235,72 @@ public sealed class ScreenRuleTests : IDisposable
         Assert.False(shortLine.Get<Box>().ScreenArea.Overlaps(longLine.Get<Box>().ScreenArea));
     }
 
+    /// <summary>
+    /// The tab's name stands whole beside the button to the other tab, on either tab and in either language, however
+    /// wide the button's caption is.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void The_tabs_name_stands_clear_of_the_button_to_the_other_tab(string language)
+    {
+        var page = OpenQuestLogWith("Follow me", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        LocalizationManager.UpdateLanguage(language);
+        var controller = page.Get<QuestMenuController>();
+        foreach (var _ in new[] { "under way", "completed" })
+        {
+            game.Run(0.3f);
+            AssertWholeBesideItsButtons(
+                controller._currentTabText!,
+                controller._leftArrowButton!,
+                controller._rightArrowButton!
+            );
+            controller.ShouldSwitchQuestTab = true;
+        }
+    }
+
+    /// <summary>The gimmicks page names each member whole between the buttons to the one before and the one after.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void The_gimmicks_page_names_each_member_clear_of_the_page_buttons(string language)
+    {
+        var page = OpenQuestLogWith("Follow me", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        page.SetActive(false);
+        foreach (var member in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi })
+            PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(member)!);
+        LocalizationManager.UpdateLanguage(language);
+        var gimmicks = Scenes.FindObject("Pause/Menu/GimmicksPage", includeInactive: true)!;
+        gimmicks.SetActive(true);
+        var controller = gimmicks.Get<GimmicksMenuController>();
+        var name = gimmicks.Child("Window/Who/Name").Get<Label>();
+        for (var member = 0; member < 3; member++)
+        {
+            game.Run(0.5f);
+            AssertWholeBesideItsButtons(name, controller._leftArrowButton!, controller._rightArrowButton!);
+            controller.OnClickNext();
+        }
+    }
+
+    /// <summary>The text of the label, as wide as it is drawn about its box's middle or from its left, misses each button shown.</summary>
+    static void AssertWholeBesideItsButtons(Label name, params SceneObject[] buttons)
+    {
+        var area = name.Box.ScreenArea;
+        var width = name.PreferredWidth * area.Width / MathF.Max(name.Box.Width, 1);
+        var left = name.Align is Alignment.Left or Alignment.TopLeft ? area.Left : area.Center.X - width / 2;
+        var right = left + width;
+        Assert.True(right <= area.Right + 0.5f, $"\"{name.ShownText}\" runs past its box");
+        Assert.True(name.DrawnSize >= name.Size - 0.01f, $"\"{name.ShownText}\" shrinks to fit");
+        foreach (var button in buttons.Where(button => button.IsActive))
+        {
+            var other = button.Get<Box>().ScreenArea;
+            Assert.True(
+                right <= other.Left + 0.5f || left >= other.Right - 0.5f,
+                $"\"{name.ShownText}\" from {left} to {right} runs under the button from {other.Left} to {other.Right}"
+            );
+        }
+    }
+
     [Fact]
     public void Tracking_a_quest_pops_up_its_name_over_the_list_and_the_word_fades_again()
     {

@@ -149,6 +149,27 @@ public sealed class TalkingFigureTests : OverworldTest
         Assert.False(Ringmoor.Game.Battle.CombatVariantUIHolder.IsTutorialOpened);
     }
 
+    /// <summary>Each tip says what to press: in either language it is drawn no smaller than a line of talk, whole.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void EveryTipIsReadAtTheSizeOfALineOfTalk(string language)
+    {
+        Enter();
+        LocalizationManager.UpdateLanguage(language);
+        var panel = Template.Load("Battle/Tutorial").Spawn().Get<Ringmoor.Game.Battle.CombatVariantUIHolder>();
+        var text = panel.informationText!;
+        foreach (var tip in panel.tutorials)
+        {
+            panel.ShowTutorial(tip, character: null, skipIfAlreadyShown: false);
+            game.Run(0.6f);
+            Assert.Null(Label.IsSmallerThanTalk(text));
+            Assert.True(text.Box.Height >= text.PreferredHeight - 0.5f, $"the tip {tip.id} is cut short");
+            game.Click(Display.Size / 2 + new Vector2(300, 200));
+            game.Run(0.6f);
+        }
+    }
+
     /// <summary>One who walks off at the end of his talk, as a showman to his ring, leaves nothing running behind him.</summary>
     [Fact]
     public void AFigureThatItsOwnTalkPutsAwayIsFreeToTalkAgainWhenItComesBack()

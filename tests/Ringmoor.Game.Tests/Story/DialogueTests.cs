@@ -149,6 +149,28 @@ public sealed class DialogueTests : IDisposable
         Assert.False(window.Contains(heroOnScreen), $"the box {window} hides the hero's middle at {heroOnScreen}");
     }
 
+    /// <summary>Answers offered out of doors keep clear of the leader as a line does: with him low on the screen they go up.</summary>
+    [Theory]
+    [InlineData(-1.3f, true)]
+    [InlineData(0.8f, false)]
+    public void Out_of_doors_the_answers_go_up_rather_than_hide_the_leader(float heroY, bool atTop)
+    {
+        game.Load("Street");
+        var hero = Template.Load("Overworld/Player").Spawn();
+        hero.Position = new(0, heroY);
+        ChoicesManager.SetChoices(
+            "Patch you up?",
+            reEnableInput: true,
+            new Choice("Patch us up"),
+            new Choice("We're fine")
+        );
+        game.Run(0.6f);
+        var panel = Scenes.Find<SingleChoicesContainer>()!.Owner.Child("Window").Get<Box>().ScreenArea;
+        Assert.Equal(atTop, panel.Center.Y > Display.Height / 2);
+        var middle = Camera.Main!.WorldToScreen(hero.Position + new Vector2(0, 0.3f));
+        Assert.False(panel.Contains(middle), $"the answers {panel} hide the hero's middle at {middle}");
+    }
+
     /// <summary>
     /// The place name at the top of the screen goes while a line moved up to the top lies over it, and comes back after;
     /// a line at the bottom leaves it be.

@@ -222,6 +222,24 @@ public sealed class HudMakesWayTests : OverworldTest
         Assert.False(piece.IsAside);
     }
 
+    /// <summary>
+    /// Mark talks at the top of the gym before its door is open: the name, moving down from under his lines, keeps off
+    /// the doorway in the bottom wall all the same.
+    /// </summary>
+    [Fact]
+    public void The_place_name_keeps_off_the_gyms_doorway_while_Mark_talks_before_it_opens()
+    {
+        game.Load("TrainingGym_A");
+        game.RunUntil(() => NewMessageBox.IsOpen && NewMessageBox.Instance.IsAtTop, within: 20);
+        game.Run(1.5f);
+        var place = Scenes.FindObject("Hud/Field/Place")!.Get<Box>().ScreenArea;
+        var doorway = Camera.Main!.WorldToScreen(new Vector2(3.36f, 0.1f));
+        Assert.False(
+            AlphaOf("Place") > 0 && place.Contains(doorway),
+            $"the place name at {place} stands over the doorway at {doorway}"
+        );
+    }
+
     [Fact]
     public void The_arrival_banner_goes_aside_whole_from_the_scrapyard_offices_sign_and_comes_back_once_it_is_gone()
     {

@@ -103,6 +103,25 @@ public sealed class WalkOnCosmeticTests : IDisposable
         Assert.Contains(pages, hint.ShownText);
     }
 
+    /// <summary>The tips of the beat and the confirm pages tell what to press on the way to the ring: read as a line of talk.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void The_tips_of_what_to_press_on_the_way_are_drawn_as_large_as_a_line_of_talk(string language)
+    {
+        game.Load("WalkOnSetup");
+        LocalizationManager.UpdateLanguage(language);
+        var screen = Scenes.Find<WalkOnUIManager>()!;
+        for (var page = 0; page < 4; page++)
+        {
+            screen.NavigateCategory(1);
+            game.Run(0.5f);
+            foreach (var tip in Scenes.FindAll<Label>().Where(label => label.Owner.Name == "Tip"))
+                Assert.Null(Label.IsSmallerThanTalk(tip));
+        }
+        Assert.True(Scenes.FindObject("Setup/Pages/Confirm")!.ActiveSelf);
+    }
+
     [Fact]
     public void The_page_arrows_reach_the_confirm_page_and_confirming_saves_the_preset_in_use()
     {

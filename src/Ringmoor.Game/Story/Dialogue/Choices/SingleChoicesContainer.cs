@@ -13,6 +13,16 @@ public sealed class SingleChoicesContainer : Behaviour
     /// <summary>Catches a click that lands on no answer while there are answers; a bare statement goes on at one.</summary>
     public SceneObject? backdrop;
 
+    /// <summary>
+    /// The panel, at the bottom of the screen; out in the world it goes to the top where it would hide the leader
+    /// standing low on the screen, as a line of talk does.
+    /// </summary>
+    public Box? window;
+
+    /// <summary>The panel's distance from the screen's edge, and how high the leader stands above his feet, in world units.</summary>
+    const float EdgeGap = 36;
+    const float FigureHeight = 0.6f;
+
     bool isChoosing;
     bool reEnableInputs;
     Action? onSelectionComplete;
@@ -39,6 +49,7 @@ public sealed class SingleChoicesContainer : Behaviour
 
         backdrop?.SetActive(options.Count > 0);
         Owner.SetActive(true);
+        KeepClearOfTheLeader();
         menu.Get<LayoutGroupNavigation>().UpdateChildNavigation();
         menu.SelectionManager.Select(choices[0].Get<SingleSelectable>());
         StartRoutine(Ask(enableCountdown, hasAnswers: options.Count > 0));
@@ -76,6 +87,8 @@ public sealed class SingleChoicesContainer : Behaviour
         Get<Animator>().Play("Intro");
         SFXHandler.PlaySoundFX(Sfx.windowPopUpInSelect, volume: 0.6f);
         yield return Wait.Frame;
+        // The panel is as tall as its answers once they are laid out.
+        KeepClearOfTheLeader();
         SFXHandler.PlaySoundFX(Sfx.windowPopUpInSelect, volume: 0.6f);
         yield return 0.4f;
 
@@ -86,6 +99,29 @@ public sealed class SingleChoicesContainer : Behaviour
         else
             yield return Wait.Until(() => !hasAnswers && InputMapHandler.GetPlayer.Pressed(InputReference.Submit));
         ConfirmSelection(choices[0]);
+    }
+
+    void KeepClearOfTheLeader()
+    {
+        if (window is null)
+            return;
+        var atTop =
+            !BattleManager.Instance.Exists()
+            && Camera.Main is { } camera
+            && WrestlingPC.Instance.OrNull() is { } leader
+            && IsHiddenAtTheBottom(camera, leader.Position, window.Height);
+        var edge = atTop ? 1 : 0;
+        window.AnchorMin = window.AnchorMax = new(0.5f, edge);
+        window.Pivot = new(0.5f, edge);
+        window.Offset = new(0, atTop ? -EdgeGap : EdgeGap);
+    }
+
+    /// <summary>Whether more than a third of the figure standing there is behind the panel at the bottom (y up).</summary>
+    static bool IsHiddenAtTheBottom(Camera camera, Vector2 feet, float height)
+    {
+        var (low, high) = (camera.WorldToScreen(feet).Y, camera.WorldToScreen(feet + new Vector2(0, FigureHeight)).Y);
+        var behind = MathF.Min(EdgeGap + height, high) - MathF.Max(EdgeGap, low);
+        return behind > (high - low) / 3;
     }
 
     IEnumerable<Wait> CountDown()
