@@ -180,28 +180,59 @@ public sealed class SavingTests : IDisposable
 
     /// <summary>
     /// The pause menu's save page writes no place that the autosave refuses, which the game could not go on from: it
-    /// says so and asks nothing; the same page saves once the player is somewhere the game can go on from.
+    /// says so over the page while the game stands paused, asks nothing, and OK or Cancel puts the word away back to the
+    /// slot, and Cancel then leaves the page; the same page saves once the player is somewhere the game can go on from.
     /// </summary>
     [Fact]
-    public void The_save_page_writes_nothing_in_a_scene_the_game_cannot_resume_in_and_says_so()
+    public void The_save_page_writes_nothing_in_a_scene_the_game_cannot_resume_in_and_says_so_over_itself()
     {
-        PlayIn("TrashTalkingScene");
+        PlayIn("InsideLockerRoom");
+        PauseGame.Instance.DoPauseGame();
+        Game.Run(1);
+        Game.Click(
+            Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>().GetSelectableButton("Save")!.Owner
+        );
+        Game.Run(1);
+        var page = Scenes.FindObject("Pause/Menu/SavePage")!;
+        Game.Click("Pause/Menu/SavePage/Window/Slots/Slot1");
+        Game.Run(0.5f);
+
+        // Said by the page itself, which the menu draws over the field in its own time, not by the talk box under it.
+        var said = Scenes
+            .FindAll<Label>()
+            .Where(label => label.Owner.IsActive && label.ShownText == SaveMenuUIHandler.CannotSaveHereText)
+            .Select(label => label.Owner);
+        Assert.Contains(said, told => told.IsWithin(page));
+        Assert.True(PauseGame.Instance.GamePaused);
+        Assert.False(page.Get<SaveMenuUIHandler>()._confirmationPanel.ActiveSelf);
+        Assert.False(File.Exists(SlotPath));
+
+        Game.Press("Cancel");
+        Game.Step(2);
+        Assert.DoesNotContain(Game.Texts(), text => text == SaveMenuUIHandler.CannotSaveHereText);
+        Assert.True(page.IsActive);
+        Assert.Equal("Slot1", Focus.Selected?.Owner.Name);
+        // By the keys alone: Submit on the slot says it again, and Submit on its OK puts it away.
+        Game.Press("Submit");
+        Game.Step(2);
+        Assert.Contains(Game.Texts(), text => text == SaveMenuUIHandler.CannotSaveHereText);
+        Game.Press("Submit");
+        Game.Step(2);
+        Assert.DoesNotContain(Game.Texts(), text => text == SaveMenuUIHandler.CannotSaveHereText);
+        Assert.Equal("Slot1", Focus.Selected?.Owner.Name);
+        Game.Press("Cancel");
+        Game.Run(1);
+        Assert.False(page.IsActive);
+        Assert.False(File.Exists(SlotPath));
+
+        PauseGame.Instance.UnpauseGame();
+        Enter("Boxwood_A");
+        SaveSystem.SetInt("round", 2);
         var menu = Template.Spawn("Menus/Save").Get<SaveMenuUIHandler>();
         menu.Owner.SetActive(true);
         Game.Run(0.2f);
-
         menu.StartReadingConfirmationInput(0);
-        Game.Run(0.5f);
-        Assert.True(NewMessageBox.IsOpen);
-        Assert.False(menu._confirmationPanel.ActiveSelf);
-        Assert.False(File.Exists(SlotPath));
-
-        Enter("Boxwood_A");
-        SaveSystem.SetInt("round", 2);
-        menu = Template.Spawn("Menus/Save").Get<SaveMenuUIHandler>();
-        menu.Owner.SetActive(true);
-        Game.Run(0.2f);
-        menu.StartReadingConfirmationInput(0);
+        Assert.False(menu._refusalPanel.ActiveSelf);
         menu.AnswerConfirmation(yes: true);
         Game.Run(0.2f);
         Assert.Equal(2, StoredRound());

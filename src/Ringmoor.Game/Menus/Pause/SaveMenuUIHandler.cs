@@ -7,6 +7,11 @@ namespace Ringmoor.Game.Menus;
 public sealed class SaveMenuUIHandler : Behaviour
 {
     public SceneObject _confirmationPanel = null!;
+
+    /// <summary>Says over the page why nothing was saved. The talk box would not do: it sits under the pause menu, and
+    /// its animation waits on the game's time, which stands still while the menu is open.</summary>
+    public SceneObject _refusalPanel = null!;
+    public Label _refusalText = null!;
     public ExitToPauseMenuWithAnimation? _exitToPauseMenu;
 
     /// <summary>One per slot, in slot order; each has a "Label" text, a "Shot" image and a "Frame/Note" for no picture.</summary>
@@ -14,6 +19,7 @@ public sealed class SaveMenuUIHandler : Behaviour
     public int _selectedSlot;
 
     public const string CannotSaveHereText = "You can't save here.";
+    public const string StealthText = "I can't do that here--I'm trying to be stealthy.";
 
     /// <summary>What the store holds, which is what the slots show: after a write that failed, the earlier save.</summary>
     static DataContainer? Stored => QuorvanSaveData.Stored;
@@ -32,6 +38,7 @@ public sealed class SaveMenuUIHandler : Behaviour
     protected override void OnEnable()
     {
         _confirmationPanel.SetActive(false);
+        _refusalPanel.SetActive(false);
         StartRoutine(UpdateSlotsInformation());
     }
 
@@ -75,21 +82,18 @@ public sealed class SaveMenuUIHandler : Behaviour
     /// <summary>A slot's submit: saves at once into an empty record, asks first over a full one.</summary>
     public void StartReadingConfirmationInput(int slot)
     {
+        _selectedSlot = slot;
         if (!SaveSystem.canSave)
         {
-            MessagesManager.Instance?.BuildMessageBox(
-                "I can't do that here--I'm trying to be stealthy.",
-                () => SelectSlot(slot)
-            );
+            Refuse(StealthText);
             return;
         }
         // The game could not go on from a place that the autosave does not save in, as a ring or an interview's stage.
         if (!SaveManager.CanSaveHere)
         {
-            MessagesManager.Instance?.BuildMessageBox(CannotSaveHereText, () => SelectSlot(slot));
+            Refuse(CannotSaveHereText);
             return;
         }
-        _selectedSlot = slot;
         if (RecordHasData)
         {
             _exitToPauseMenu?.StopReadingInput();
@@ -98,6 +102,24 @@ public sealed class SaveMenuUIHandler : Behaviour
             return;
         }
         SaveInto(slot);
+    }
+
+    void Refuse(string text)
+    {
+        _refusalText.Text = LocalizationManager.Get(text);
+        _exitToPauseMenu?.StopReadingInput();
+        _refusalPanel.SetActive(true);
+        SFXHandler.PlaySound("TutorialUISFX");
+    }
+
+    /// <summary>Puts the refusal away, by its button or Cancel, back to the slot.</summary>
+    public void CloseRefusal()
+    {
+        if (!_refusalPanel.ActiveSelf)
+            return;
+        _refusalPanel.SetActive(false);
+        _exitToPauseMenu?.StartReadingInput();
+        SelectSlot(_selectedSlot);
     }
 
     /// <summary>The confirmation's answer; Cancel says no.</summary>
@@ -128,6 +150,8 @@ public sealed class SaveMenuUIHandler : Behaviour
     {
         if (_confirmationPanel.ActiveSelf && MenuInput.Cancelled)
             AnswerConfirmation(false);
+        else if (_refusalPanel.ActiveSelf && MenuInput.Cancelled)
+            CloseRefusal();
     }
 
     void SelectSlot(int slot) => Focus.Select(slots.ElementAtOrDefault(slot)?.Find<Selectable>());

@@ -27,6 +27,8 @@ public sealed class InterfaceTextCheck : IContentCheck
         QuorvanSaveData.PlaceRefusedText,
         QuorvanSaveData.CorrectedText,
         PopUpMenuQuitApplication.LastSaveKeptText,
+        SaveMenuUIHandler.CannotSaveHereText,
+        SaveMenuUIHandler.StealthText,
         "EMPTY",
         "Vedozeror",
         "Playtime",
