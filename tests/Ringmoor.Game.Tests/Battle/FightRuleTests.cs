@@ -139,10 +139,13 @@ public sealed class FightRuleTests
         game.Run(1);
 
         Assert.Equal(breaks ? 39 : 20, SaveSystem.GetInt(SaveSystemConstants.storyProgressString));
+        // The way back is loading for a second and a half before the battle counts as over.
+        Assert.False(battle.isBattleEnded());
         if (breaks)
+        {
+            Assert.Equal(BattleState.Ended, battle.CurrentBattleState);
             game.RunUntil(() => SceneLoader.ActiveSceneName == "Empty", within: 10);
-        else
-            Assert.False(battle.isBattleEnded());
+        }
     }
 
     /// <summary>In the Coroner's match a tag-team gimmick meets the fight's own goal as it begins; any other does not.</summary>

@@ -78,9 +78,9 @@ public static class BattleEnd
         if (isTrainingDone || battle.isManagerTutorial)
             return outcome.EndLesson();
         if (battle.cinematicID == CombatCinematicID.Episode15P1)
-            return outcome.BreakOff(nextStoryIndex: 39, partyTaunts: false);
+            return outcome.BreakOff(nextStoryIndex: 39, partyTaunts: false, uninitializeAtOnce: true);
         return SaveSystem.GetInt(SaveSystemConstants.storyProgressString) == 39
-            ? outcome.BreakOff(nextStoryIndex: 40, partyTaunts: true)
+            ? outcome.BreakOff(nextStoryIndex: 40, partyTaunts: true, uninitializeAtOnce: false)
             : null;
     }
 

@@ -81,20 +81,27 @@ internal sealed class BattleOutcome(BattleManager battle)
         battle.isManagerTutorial = false;
     }
 
-    /// <summary>The story stops the fight after one turn, whoever is standing.</summary>
-    public IEnumerable<Wait> BreakOff(int nextStoryIndex, bool partyTaunts)
+    /// <summary>
+    /// The story stops the fight after one turn, whoever is standing. The way back is loading for a second and a half
+    /// before the battle counts as over and its routines stop.
+    /// </summary>
+    public IEnumerable<Wait> BreakOff(int nextStoryIndex, bool partyTaunts, bool uninitializeAtOnce)
     {
+        if (uninitializeAtOnce)
+            BattleManager.initialized = false;
         Record.combatVariantToLoad = CombatVariant.None;
         Record.CommitSaveValue();
-        Announce(hasWon: true);
+        CutSceneManager.OnCombatEnd(true);
+        battle.CurrentBattleState = BattleState.Ended;
         if (partyTaunts)
             battle.playableUnits.DoTaunt();
         SaveSystem.SetInt(SaveSystemConstants.storyProgressString, nextStoryIndex);
         // A guest who leaves the fight may already be taking the party back; the way back is loaded once.
         if (!SceneLoader.Instance.isLoadingScene)
             SceneLoader.Instance.LoadScene(BattleManager.lastScene);
+        yield return 1.5f;
+        Close();
         battle.StopAllRoutines();
-        yield break;
     }
 
     public IEnumerable<Wait> SufferMeltdown()

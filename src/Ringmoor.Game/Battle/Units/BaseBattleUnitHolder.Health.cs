@@ -191,14 +191,15 @@ public partial class BaseBattleUnitHolder
 
     public void ReplenishAP(float value, bool canShowValue = true)
     {
-        ChangeActionPoints(AtLeastOne(value), Sfx.heal);
+        // Played as the general source's own clip, which ends the one that it was playing.
+        ChangeActionPoints(AtLeastOne(value), () => SFXHandler.Play(Sfx.heal));
         if (canShowValue)
             ShowAmount("Recover", AtLeastOne(value), "AP", fontIndex: 3);
     }
 
     public void DrainAP(float value, bool canShowValue = true)
     {
-        ChangeActionPoints(-AtLeastOne(value), Sfx.darknessHit);
+        ChangeActionPoints(-AtLeastOne(value), () => SFXHandler.PlaySoundFX(Sfx.darknessHit));
         if (canShowValue)
             ShowAmount("Drain", -AtLeastOne(value), "AP", fontIndex: 2);
     }
@@ -211,10 +212,10 @@ public partial class BaseBattleUnitHolder
 
     static float AtLeastOne(float amount) => Math.Max(MathF.Round(amount), 1);
 
-    void ChangeActionPoints(float by, AudioClip sound)
+    void ChangeActionPoints(float by, Action playSound)
     {
         CurrentActionPoints += by;
-        SFXHandler.PlaySoundFX(sound);
+        playSound();
         if (IsInBattle)
             VFXHandler.CreateEffect(VFXType.ApRecovery, Position, destructionTime: 3)?.SortAllAbove(SR);
     }
