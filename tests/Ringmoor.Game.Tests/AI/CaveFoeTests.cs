@@ -225,16 +225,14 @@ public sealed class CaveFoeTests
         using var game = TestGame.Real();
         var battle = Ringside.Open(game, "Units/Enemies/UnderhookCrab");
         var crab = battle.enemyUnits.activeEnemies[0];
-        var (frame, pinch) = (0, -1);
-        game.Stepped += () =>
-        {
-            frame++;
-            if (pinch < 0 && crab.Anim.IsIn("Attack"))
-                pinch = frame;
-        };
+        var pinch = Ringside.SecondsUntilState(
+            game,
+            crab,
+            "BasicAttack",
+            battle.playableUnits.activePartyMembers[0],
+            "Attack"
+        );
 
-        Ringside.PerformFoeMove(game, crab, "BasicAttack", battle.playableUnits.activePartyMembers[0]);
-
-        Assert.InRange(pinch / (float)Clock.FramesPerSecond, 0.6f, 0.75f);
+        Assert.InRange(pinch, 0.6f, 0.75f);
     }
 }

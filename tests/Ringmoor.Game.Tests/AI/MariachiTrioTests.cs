@@ -147,16 +147,14 @@ public sealed class MariachiTrioTests
     {
         using var game = TestGame.Real();
         var (battle, ernesto, _, _) = Open(game);
-        var (frame, swing) = (0, -1);
-        game.Stepped += () =>
-        {
-            frame++;
-            if (swing < 0 && ernesto.Unit.Anim.IsIn("Attack"))
-                swing = frame;
-        };
+        var swing = Ringside.SecondsUntilState(
+            game,
+            ernesto.Unit,
+            "BasicAttack",
+            battle.playableUnits.activePartyMembers[0],
+            "Attack"
+        );
 
-        Ringside.PerformFoeMove(game, ernesto.Unit, "BasicAttack", battle.playableUnits.activePartyMembers[0]);
-
-        Assert.InRange(swing / (float)Clock.FramesPerSecond, 0.55f, 0.7f);
+        Assert.InRange(swing, 0.55f, 0.7f);
     }
 }

@@ -268,16 +268,14 @@ public sealed class VizuDedavoTests
     {
         using var game = TestGame.Real();
         var (battle, duda) = Open(game);
-        var (frame, punch) = (0, -1);
-        game.Stepped += () =>
-        {
-            frame++;
-            if (punch < 0 && duda.Unit.Anim.IsIn("Punch"))
-                punch = frame;
-        };
+        var punch = Ringside.SecondsUntilState(
+            game,
+            duda.Unit,
+            "BasicAttack",
+            battle.playableUnits.activePartyMembers[0],
+            "Punch"
+        );
 
-        Ringside.PerformFoeMove(game, duda.Unit, "BasicAttack", battle.playableUnits.activePartyMembers[0]);
-
-        Assert.InRange(punch / (float)Clock.FramesPerSecond, 0.45f, 0.6f);
+        Assert.InRange(punch, 0.45f, 0.6f);
     }
 }

@@ -83,6 +83,37 @@ internal static class Ringside
         Assert.Empty(take.Problems(expectsEnd: false, expectsEffect: false));
     }
 
+    /// <summary>
+    /// Plays one move of a foe's script against the target and says how many seconds into it the foe's figure first
+    /// showed the state, or a negative number when it never did.
+    /// </summary>
+    public static float SecondsUntilState(
+        TestGame game,
+        BaseBattleUnitHolder foe,
+        string move,
+        BaseBattleUnitHolder target,
+        string state
+    )
+    {
+        var (frame, shown) = (0, -1);
+        void Look()
+        {
+            frame++;
+            if (shown < 0 && foe.Anim.IsIn(state))
+                shown = frame;
+        }
+        game.Stepped += Look;
+        try
+        {
+            PerformFoeMove(game, foe, move, target);
+        }
+        finally
+        {
+            game.Stepped -= Look;
+        }
+        return shown / (float)Clock.FramesPerSecond;
+    }
+
     /// <summary>Lets the party pass until the given foe has had a whole turn.</summary>
     public static void PlayFoeTurn(TestGame game, BattleManager battle, BaseBattleUnitHolder foe)
     {
