@@ -22,14 +22,7 @@ public sealed class GutWretching : TeamSkill
         if (wrench is not null)
         {
             follow = TeamStaging.Follow(shadow, wrench, Vuduzur.Position.Y, 2);
-            ShadowUtils.ShadowScaleAndVisibility(
-                shadow,
-                0.6f,
-                0.35f,
-                0.25f,
-                0.3f,
-                () => ShadowUtils.ShadowScaleAndVisibility(shadow, 1.2f, 0.7f, 0.45f, 0.3f)
-            );
+            TeamStaging.WrenchShadow(shadow);
             wrench.RotateTo(-90, over: 0.7f);
             Routines.StartRoutine(
                 TransformUtilities.SinMovement(wrench, Vuduzur.At(-0.25f, 0.25f), 1, 1.75f, () => Bounce(wrench))

@@ -49,6 +49,20 @@ public static class TeamStaging
             TransformUtilities.MoveObject(shadow, flying, floorY, seconds)
         );
 
+    /// <summary>
+    /// The shadow of a wrench flung high: it shrinks and fades as the wrench rises, then grows to its size on the floor
+    /// as the wrench comes down, each in 0.3 s.
+    /// </summary>
+    public static void WrenchShadow(SceneObject shadow) =>
+        ShadowUtils.ShadowScaleAndVisibility(
+            shadow,
+            0.6f,
+            0.35f,
+            0.25f,
+            0.3f,
+            () => ShadowUtils.ShadowScaleAndVisibility(shadow, 1.2f, 0.7f, 0.45f, 0.3f)
+        );
+
     /// <summary>Flies an object on a half sine to a point, <paramref name="height"/> high, in 1 / <paramref name="speed"/> s.</summary>
     public static Routine Lob(SceneObject thing, Vector2 to, float height, float speed, Action? then = null) =>
         AnimationRoutineSystem.animRoutines.StartRoutine(

@@ -48,14 +48,7 @@ public sealed class WrenchLauncher : TeamSkill
         {
             Stage.Attached("SkillsVFX/BallLineTrail", wrench, 7).Track(wrench);
             TeamStaging.Follow(shadow, wrench, Vodovudud.Position.Y, 2);
-            ShadowUtils.ShadowScaleAndVisibility(
-                shadow,
-                0.6f,
-                0.35f,
-                0.25f,
-                0.3f,
-                () => ShadowUtils.ShadowScaleAndVisibility(shadow, 1.2f, 0.7f, 0.45f, 0.3f)
-            );
+            TeamStaging.WrenchShadow(shadow);
             TeamStaging.Lob(wrench, Vodovudud.At(-0.35f, 0.5f), height: 1, speed: 1.4f, then: Arrived);
             wrench.RotateTo(-90, over: 0.7f);
         }
