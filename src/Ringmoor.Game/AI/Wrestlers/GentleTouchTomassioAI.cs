@@ -9,6 +9,9 @@ public sealed class GentleTouchTomassioAI : SkelvornMoves
     protected override TurnOpening Opening => TurnOpening.FrameFirst;
     protected override bool IsShowy => true;
 
+    /// <summary>The slash of a clip that lands its own blow; his clips leave it alone, as the strike lands its hit.</summary>
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent(nameof(BasicAttackDamage), BasicAttackDamage)];
+
     protected override Move? Choose()
     {
         var blocked = Unit.areGimmicksBlocked;
@@ -28,6 +31,13 @@ public sealed class GentleTouchTomassioAI : SkelvornMoves
             default:
                 return Pass;
         }
+    }
+
+    /// <summary>A clip's slash: his damage, with no spark or shake of its own.</summary>
+    public void BasicAttackDamage()
+    {
+        if (Target is not null)
+            Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Slash);
     }
 
     /// <summary>The counter of his template: he answers with his cut, at whoever he last faced, or anyone if nobody yet.</summary>

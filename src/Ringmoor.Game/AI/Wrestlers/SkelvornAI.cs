@@ -11,6 +11,9 @@ public sealed class SkelvornAI : SkelvornMoves
 
     protected override TurnOpening Opening => TurnOpening.FrameFirst;
 
+    /// <summary>The slash of a clip that lands its own blow; his clips leave it alone, as the strike lands its hit.</summary>
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent(nameof(BasicAttackDamage), BasicAttackDamage)];
+
     protected override Move? Choose()
     {
         var blocked = Unit.areGimmicksBlocked;
@@ -35,6 +38,20 @@ public sealed class SkelvornAI : SkelvornMoves
         if (Battle.cinematicID is CombatCinematicID.Tutorial1Episode0 or CombatCinematicID.Tutorial2Episode0)
             LowerStatsForTutorialE0();
     }
+
+    // The hooks of his clips.
+
+    /// <summary>A clip's slash: his damage, with its spark and a mild shake.</summary>
+    public void BasicAttackDamage()
+    {
+        if (Target is null)
+            return;
+        Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Slash);
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+    }
+
+    /// <summary>A counter entry's action that has nothing to do: he answers no gimmick.</summary>
+    public void OnGimmickCounter(int id) { }
 
     /// <summary>In the lessons he hits softly; in the pin lesson one touch floors him, or he starts on the mat.</summary>
     public void LowerStatsForTutorialE0()

@@ -121,6 +121,27 @@ public abstract class SkelvornMoves : WrestlerScript
         yield return 0.2f;
     }
 
+    /// <summary>The takedown clip's: the barber's shadow spreads behind him as he drops.</summary>
+    public void TakeDownShadowStart()
+    {
+        if (Shadow is not { } shadow)
+            return;
+        shadow.MoveLocalTo(ShadowPosition + new Vector2(-0.15f, 0), 0.7f);
+        ShadowUtils.ShadowScaleAndVisibility(shadow, ShadowScale.X * 2, ShadowScale.Y, 0.65f, 0.7f);
+    }
+
+    /// <summary>The takedown clip's end: the barber's shadow is back under him.</summary>
+    public void TakeDownShadowEnd()
+    {
+        if (Shadow is not { } shadow)
+            return;
+        ShadowUtils.ShadowScaleAndVisibility(shadow, ShadowScale.X, ShadowScale.Y, 0.65f, 0.01f);
+        shadow.LocalPosition = ShadowPosition;
+    }
+
+    /// <summary>An older takedown clip's hook, kept so that it still finds something to call.</summary>
+    public void ShadowForTakeDown(int _) { }
+
     private void Slam()
     {
         Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Slash, hurts: false);

@@ -11,6 +11,9 @@ public class VuduzurEnemyBehavior : WrestlerScript
     public override IReadOnlyList<Move> Moves =>
         [Plain("BasicAttack", BasicAttack), Skill(SkillID.VitaminB, VitaminB), Skill(SkillID.PileBomber, PileBomber)];
 
+    /// <summary>The punch of a clip that lands its own blow; his clips leave it alone, as the strike lands its hits.</summary>
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent(nameof(VuduzurEnemyPunch), VuduzurEnemyPunch)];
+
     protected override Move? Choose()
     {
         var blocked = Unit.areGimmicksBlocked;
@@ -50,6 +53,19 @@ public class VuduzurEnemyBehavior : WrestlerScript
         yield return 0.5f;
     }
 
+    /// <summary>A clip's punch: half his damage, with its spark between two shakes, and the camera back.</summary>
+    public void VuduzurEnemyPunch()
+    {
+        if (Target is null)
+            return;
+        Foe.GimmickHit(0.5f * Me.RollDamage(), by: Me);
+        Stage
+            .Shake(CameraShakeIntensity.moderate, 0.2f)
+            .Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5)
+            .Shake(CameraShakeIntensity.moderate, 0.2f)
+            .ResetCamera();
+    }
+
     /// <summary>He swallows a pill: stronger, harder to hit and harder to hurt for eight turns. Once a fight.</summary>
     private IEnumerable<Wait> VitaminB()
     {
@@ -61,11 +77,22 @@ public class VuduzurEnemyBehavior : WrestlerScript
         if (pill is not null)
         {
             pill.RotateTo(180, over: 0.3f);
-            Routines.StartRoutine(TransformUtilities.SinMovementLocal(pill, new Vector2(-0.025f, 0.35f), 1, 1.3f));
+            // He swallows it as it lands in his mouth.
+            Routines.StartRoutine(
+                TransformUtilities.SinMovementLocal(
+                    pill,
+                    new Vector2(-0.025f, 0.35f),
+                    1,
+                    1.3f,
+                    () =>
+                    {
+                        SFXHandler.PlaySoundFX(Sfx.Eat.Random());
+                        Stage.Strike(pill);
+                    }
+                )
+            );
         }
         yield return 0.7f;
-        SFXHandler.PlaySoundFX(Sfx.Eat.Random());
-        Stage.Strike(pill);
         Stage
             .Shake(CameraShakeIntensity.moderate, 0.8f, CameraShakeFrequency.normal)
             .Effect("SkillsVFX/TwiceTheSpiceVFX", at: new Vector2(Me.Position.X, 0.2f));
@@ -92,17 +119,20 @@ public class VuduzurEnemyBehavior : WrestlerScript
         yield return 0.35f;
         if (!IsRematch)
             Foe.Play("Struggling");
-        var faded = IsRematch ? 0.4f : 0.3f;
-        Me.DetachShadow(scale: 1 / 1.6f, alpha: faded, over: 0.5f);
-        Foe.DetachShadow(scale: 1 / 1.6f, alpha: faded, over: 0.5f);
+        Me.DetachShadow(scale: 1, alpha: 0.6f, over: 0);
+        Foe.DetachShadow(scale: 1, alpha: 0.6f, over: 0);
         Foe.Owner.RotateTo(180, over: 0.15f);
         Foe.Slide(Foe.At(0, 0.35f), over: 0.15f);
         yield return 0.15f;
         if (!IsRematch)
             Stage.Pulse(0.2f, after: 0.9f, over: 0.2f, hold: 0.15f);
         Stage.Zoom(1.5f, over: 0.2f, on: Me);
-        Me.Arc(Me.Position, height: 1, over: 2);
-        Foe.Arc(Foe.Position, height: 1, over: 2);
+        // The shadows shrink and fade as the pair hops in place.
+        var faded = IsRematch ? 0.4f : 0.3f;
+        Me.ShapeShadow(alpha: faded, over: 0.5f, scale: 1 / 1.6f);
+        Foe.ShapeShadow(alpha: faded, over: 0.5f, scale: 1 / 1.6f);
+        Me.Leap(Me.Position, height: 1, speed: 0.5f);
+        Foe.Leap(Foe.Position, height: 1, speed: 0.5f);
         yield return 1f;
         // The shadows come back to size as the pair drops.
         Me.ShapeShadow(alpha: 0.6f, over: 1);
@@ -181,7 +211,7 @@ public sealed class VuduzurEnemyEp72AI : VuduzurEnemyBehavior
             .Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5)
             .Shake(CameraShakeIntensity.mild, 0.2f);
         Foe.Play("Hurt");
-        Me.Arc(Foe.At(0, 0.1f), height: 0.5f, over: 1);
+        Me.Leap(Foe.At(0, 0.1f), height: 0.5f, speed: 1);
         Me.ShapeShadow(alpha: 0.4f, over: 0.5f, scale: 1 / 1.5f);
         After(0.5f, () => Me.ShapeShadow(alpha: 0.6f, over: 0.5f));
         yield return 0.6f;

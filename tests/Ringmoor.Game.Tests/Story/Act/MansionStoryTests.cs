@@ -166,10 +166,12 @@ public sealed class MansionStoryTests : StoryPlaythrough
     public void Naming_the_doctor_and_his_assistant_unmasks_carmine_and_hands_over_the_mansion_battle()
     {
         ReachTheAccusation();
+        CombatData.Instance.combatVariantToLoad = CombatVariant.Package;
 
         Accuse(answer: 4);
 
         Assert.Equal("DocOrchidAndSapphire", SaveSystem.GetString(ConversationSwitcher.AccusedKey));
+        Assert.Equal(CombatVariant.None, CombatData.Instance.combatVariantToLoad);
         Assert.True(SaveSystem.GetBool(ConversationSwitcher.BattleKey));
         Assert.False(SaveSystem.GetBool(ConversationSwitcher.FinishedKey));
         Assert.True(SceneLoader.IsCombatScene(Scenes.Active.Name));

@@ -28,9 +28,10 @@ public abstract class EdudroidMoves : WrestlerScript
         Test("BasicAttack");
     }
 
-    public void TestStompLesson() => Test(nameof(SkillID.StompLesson));
+    /// <summary>The trials of its skills play the move by itself, without the banner, at the target it has.</summary>
+    public void TestStompLesson() => StartRoutine(Staged(StompLesson));
 
-    public virtual void TestHigherEducation() => Test(nameof(SkillID.HigherEducation));
+    public virtual void TestHigherEducation() => StartRoutine(Staged(HigherEducation));
 
     /// <summary>Its pin clip's hook: the shadow spreads under the pin, holds, and goes back.</summary>
     public void PinningShadow() => PinShadow();
@@ -53,7 +54,9 @@ public abstract class EdudroidMoves : WrestlerScript
         Unit.SortingOrderRemember();
         Cry();
         yield return Wait.For(WalkUp(gap: 0.6f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
-        yield return Wait.For(LandBlow(landsAfter: 1, dodgeable: false, CameraShakeIntensity.mild, shakeFor: 0.3f));
+        yield return Wait.For(
+            LandBlow(landsAfter: 1, dodgeable: false, CameraShakeIntensity.mild, shakeFor: 0.3f, sparkAfter: 0)
+        );
         yield return Knockback();
         yield return 0.55f;
         Me.Turn();
@@ -219,5 +222,5 @@ public sealed class EdudroidAIEp79 : EdudroidMoves
         return Moves[0];
     }
 
-    public void TestComedyClass() => Test(nameof(SkillID.ComedyClass));
+    public void TestComedyClass() => StartRoutine(Staged(ComedyClass));
 }

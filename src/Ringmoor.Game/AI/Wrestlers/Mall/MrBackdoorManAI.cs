@@ -69,27 +69,6 @@ public sealed class MrBackdoorManAI : SkelvornMoves
             Cast(target).GimmickHit(Me.RollDamage(), by: Me, DamageType.Slash);
     }
 
-    /// <summary>His takedown clip's: the shadow spreads behind him as he drops.</summary>
-    public void TakeDownShadowStart()
-    {
-        if (Shadow is not { } shadow)
-            return;
-        shadow.MoveLocalTo(ShadowPosition + new Vector2(-0.15f, 0), 0.7f);
-        ShadowUtils.ShadowScaleAndVisibility(shadow, ShadowScale.X * 2, ShadowScale.Y, 0.65f, 0.7f);
-    }
-
-    /// <summary>His takedown clip's end: the shadow is back under him.</summary>
-    public void TakeDownShadowEnd()
-    {
-        if (Shadow is not { } shadow)
-            return;
-        ShadowUtils.ShadowScaleAndVisibility(shadow, ShadowScale.X, ShadowScale.Y, 0.65f, 0.01f);
-        shadow.LocalPosition = ShadowPosition;
-    }
-
-    /// <summary>An older clip's hook, kept so that it still finds something to call.</summary>
-    public void ShadowForTakeDown(int _) { }
-
     // Entry points for trying his moves one at a time.
 
     public void TestBasicAttack() => TestOnAnyone("BasicAttack");

@@ -37,7 +37,7 @@ public abstract class HyggeBoyScript : WrestlerScript
         bool ResetsFirst
     );
 
-    /// <summary>The walk up, the blow, the knockback it may give, and the walk back.</summary>
+    /// <summary>The walk up, the blow, which cannot be dodged, the knockback it may give, and the walk back.</summary>
     protected IEnumerable<Wait> Strike(Blow blow)
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
@@ -50,7 +50,7 @@ public abstract class HyggeBoyScript : WrestlerScript
 
         Me.Play("Attack");
         yield return blow.WindUp;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
+        Foe.GimmickHit(Me.RollDamage(), by: Me);
         yield return 0.05f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(blow.Shake, blow.ShakeSeconds);
         yield return Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost: 1));

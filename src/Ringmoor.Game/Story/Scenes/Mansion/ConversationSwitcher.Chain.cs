@@ -98,6 +98,8 @@ public sealed partial class ConversationSwitcher
         SaveSystem.SetBool(BattleKey, true);
         PlayerMovementOff();
         yield return 0.3f;
+        // The mansion's own ring, whatever set-up an earlier hand-over left behind.
+        CombatData.Instance.combatVariantToLoad = CombatVariant.None;
         StartBattle(battleEnemies, Area.ClouMansion, advancesStory: true, friends: newParty);
     }
 
