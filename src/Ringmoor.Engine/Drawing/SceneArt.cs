@@ -141,12 +141,14 @@ public static class SceneArt
     /// the last step of a load, so that the time counts towards the load, which the player sees behind a fade, and not
     /// towards a frame.
     /// </summary>
-    internal static void PaintInView()
+    /// <returns>Whether there was a card to put the pictures on.</returns>
+    internal static bool PaintInView()
     {
         if (Display.Host is null)
-            return;
+            return false;
         // The camera cuts to what it follows in the first frame, most often far from where the scene put it.
         CameraRig.LookingAsNextFrame(PaintWhatTheCameraSees);
+        return true;
     }
 
     private static void PaintWhatTheCameraSees()

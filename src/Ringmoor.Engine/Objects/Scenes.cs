@@ -189,7 +189,11 @@ public static class Scenes
         SlowWork.Lap("letting go of what no scene uses");
         CollectBehindALoad();
         SlowWork.Lap("collecting");
-        SceneArt.PaintInView();
+        if (SceneArt.PaintInView())
+        {
+            CollectBehindThePictures();
+            SlowWork.Lap("collecting behind the pictures");
+        }
         Journal.Raise(Loaded, scene);
         return scene;
     }
@@ -222,6 +226,16 @@ public static class Scenes
             GC.Collect(1, GCCollectionMode.Forced, blocking: false);
         hasCollected = true;
     }
+
+    /// <summary>
+    /// Putting a scene's pictures on the card comes after the load's collection and makes a few megabytes of its own, and
+    /// the collection itself leaves the scene in the middle generation, or passes it over when it turns into a sweep of
+    /// the old one beside the game: on a first launch the first frame of the first town then made a young collection
+    /// that promoted the whole scene, 8 to 19 ms of it. A second young collection behind the pictures puts the scene
+    /// with the old and leaves the first frames an empty young heap. As the first one, it is asked for without
+    /// blocking, so that a sweep still under way passes it over rather than making the load wait for the whole of it.
+    /// </summary>
+    private static void CollectBehindThePictures() => GC.Collect(1, GCCollectionMode.Forced, blocking: false);
 
     /// <summary>Every object of the open scenes and then the persistent ones, parents before children.</summary>
     public static List<SceneObject> Objects(bool includeInactive = false)

@@ -288,6 +288,18 @@ public sealed class BadSaveTests : IDisposable
         Assert.DoesNotContain(QuorvanSaveData.BackupUsedText, AllTold);
     }
 
+    /// <summary>The game wrote a 0 under an empty name on entering a town; a save that holds one plays on from it.</summary>
+    [Fact]
+    public void A_save_with_a_value_under_an_empty_name_loads()
+    {
+        SaveRounds(1, 2);
+        Damage(SlotPath, "", "0");
+
+        Continue();
+        Assert.Equal(2, SaveSystem.GetInt("round"));
+        Assert.DoesNotContain(QuorvanSaveData.BackupUsedText, AllTold);
+    }
+
     [Fact]
     public void A_folder_where_the_save_belongs_is_set_aside_with_the_backup_told_and_the_next_save_is_written()
     {

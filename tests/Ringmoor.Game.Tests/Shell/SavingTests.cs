@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 
@@ -101,6 +102,21 @@ public sealed class SavingTests : IDisposable
         SaveSystem.SetFloat(RecordPlayTime.SceneKeyPrefix + "Minigame", 42);
         Enter("Minigame");
         Assert.InRange(RecordPlayTime.Instance!.TimeOnCurrentScene, 42, 42.1f);
+    }
+
+    /// <summary>
+    /// The town's people, signs and doors wake with nothing of a sequence to read: the save gains no value under an
+    /// empty name, as it did from each of them before.
+    /// </summary>
+    [Fact]
+    public void Entering_the_town_saves_nothing_under_an_empty_name()
+    {
+        PlayIn("Boxwood_A");
+        Assert.NotEmpty(Scenes.FindAll<Interactable>());
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.DoesNotContain(SaveSystem.GetDataContainer().Entries, entry => entry.Key == "");
+        Assert.False(JObject.Parse(File.ReadAllText(SlotPath)).ContainsKey(""));
     }
 
     /// <summary>

@@ -184,8 +184,11 @@ public sealed class Interactable : Behaviour, ISelfChecking
             line.speakerName = line.source == InteractableMessageSource.Sender ? senderName : receiverName;
     }
 
+    /// <summary>Counts this object's step of its sequence done, once, when the sequence stands at it.</summary>
     public void Sequence()
     {
+        if (sequenceName == "")
+            return;
         sequenceValue = SaveSystem.GetInt(sequenceName);
         if (SaveSystem.GetBool(saverID) || sequenceNumber != sequenceValue)
             return;
@@ -217,5 +220,7 @@ public sealed class Interactable : Behaviour, ISelfChecking
         }
     }
 
-    protected override void OnWake() => objNo = SaveSystem.GetInt(sequenceName);
+    /// <remarks>Only an object of a sequence reads it: reading stores the fallback under the key, and every other
+    /// object would put a 0 under an empty name in the record.</remarks>
+    protected override void OnWake() => objNo = sequenceName == "" ? 0 : SaveSystem.GetInt(sequenceName);
 }
