@@ -626,4 +626,24 @@ public sealed class CommandMenuTests : IDisposable
         CrowdManager.Instance.CrowdReactionLevel = 0;
         Assert.NotEqual(SelectableSkillsHandler.CrowdAgainstTeamMoves, skills.Refusal(move));
     }
+    /// <summary>The menu pops up at the start of a fight without shrinking below nothing or swelling past its size.</summary>
+    [Fact]
+    public void The_menu_grows_to_its_size_at_the_start_of_a_fight_without_overshooting()
+    {
+        Rehearsal.Cast([PlayerUnitID.QuenzaloMan], ["Units/Enemies/Pawn"]);
+        game.Load(CombatData.CombatScene);
+        var (least, most, frames) = (float.MaxValue, float.MinValue, 0);
+        for (; frames < 60 * 30 && !(Rehearsal.IsReady && most >= 1); frames++)
+        {
+            game.Step();
+            if (ActivePlayerButtons.Instance.OrNull() is not { } menu)
+                continue;
+            least = Math.Min(least, menu.Owner.Scale.X);
+            most = Math.Max(most, menu.Owner.Scale.X);
+        }
+
+        Assert.True(most >= 1, $"the menu never grew to its size in {frames} frames");
+        Assert.InRange(least, 0, 1);
+        Assert.InRange(most, 1, 1.0001f);
+    }
 }
