@@ -42,6 +42,38 @@ public sealed class PinTests : IDisposable
         Assert.Equal(!inTheGreen, panel.playerHasFailedOnce);
     }
 
+    /// <summary>
+    /// The panel opens with its bar, arrow and slots growing tall; the arrow waits a second where its sweep will start,
+    /// and moves off from there without a jump; closing, the bar and the arrow fold flat.
+    /// </summary>
+    [Fact]
+    public void The_opening_arrow_waits_where_its_sweep_starts_and_the_strip_grows_and_folds()
+    {
+        var (panel, pin) = OpenOnFoe();
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        var (arrow, bar, slots) = (panel._indicator!, panel._greenBar!, panel._hitSlots[0].Parent!);
+        game.Step(2);
+        var waiting = arrow.LocalPosition.X;
+        var step = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            step = Math.Max(step, Math.Abs(arrow.LocalPosition.X - waiting));
+            waiting = arrow.LocalPosition.X;
+        }
+
+        // Its fastest stretch covers well under a tenth of the strip in a frame.
+        Assert.InRange(step, 0, 20);
+        Assert.Equal(1, bar.Scale.Y, 0.01f);
+        Assert.Equal(0.8f, arrow.Scale.Y, 0.01f);
+        Assert.Equal(1, slots.Scale.Y, 0.01f);
+
+        panel.timeOut = true;
+        game.RunUntil(() => !pin.IsRunning, within: 3);
+        Assert.Equal(0, bar.Scale.Y, 0.01f);
+        Assert.Equal(0, arrow.Scale.Y, 0.01f);
+    }
+
     [Fact]
     public void A_hit_jolts_the_strip_and_pops_its_word_at_the_arrow_which_floats_up_and_fades()
     {
