@@ -1,4 +1,5 @@
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -72,6 +73,39 @@ public sealed class PinTests : IDisposable
         game.RunUntil(() => !pin.IsRunning, within: 3);
         Assert.Equal(0, bar.Scale.Y, 0.01f);
         Assert.Equal(0, arrow.Scale.Y, 0.01f);
+    }
+
+    /// <summary>
+    /// The referee comes in on a high arc with his shadow arcing with him; once down he hops his last step while the
+    /// shadow slides along the mat under him.
+    /// </summary>
+    [Fact]
+    public void The_referees_shadow_arcs_in_with_him_and_slides_under_his_last_hop()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        PinningHandler.Instance.StartRefBehavior(ring.Foe());
+        game.RunUntil(() => Scenes.FindObject("Referee(Clone)") is not null, within: 2);
+        var referee = Scenes.FindObject("Referee(Clone)")!;
+        var shadow = ShadowUtils.GetShadow(referee)!;
+
+        var heights = new List<float>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            heights.Add(shadow.Position.Y);
+        }
+        var landed = shadow.Position.Y;
+        var lowest = landed;
+        var highest = landed;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            (lowest, highest) = (Math.Min(lowest, shadow.Position.Y), Math.Max(highest, shadow.Position.Y));
+        }
+
+        Assert.True(heights.Max() - landed > 0.6f, $"the shadow rose only {heights.Max() - landed} on the way in");
+        Assert.InRange(highest - lowest, 0, 0.005f);
     }
 
     [Fact]

@@ -43,14 +43,13 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
                 TransformUtilities.SinMovement(
                     shadow,
                     landing + shadowHome + staging.ShadowLanding,
-                    height: 0,
+                    height: 1,
                     speed: 1.6f
                 )
             );
         yield return 0.313f;
         ShadowUtils.ShadowScaleAndVisibility(shadow, shadowScale.X, shadowScale.Y, 1, 0.313f);
         yield return 0.313f;
-        shadow?.SetParent(spawned);
 
         SFXHandler.PlaySoundFXCombat(Sfx.softLand);
         // The kick-out's referee lands with both feet at once.
@@ -59,9 +58,15 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         Anim?.Play("CountUp");
         if (smoke)
             Smoke();
+        // He hops the last step; his shadow slides along the mat under him.
+        if (shadow is not null)
+            host.StartRoutine(
+                TransformUtilities.SinMovement(shadow, shadow.Position - new Vector2(0.2f, 0), height: 0, speed: 2)
+            );
         yield return Wait.For(
             TransformUtilities.SinMovement(spawned, spawned.Position - new Vector2(0.2f, 0), height: 0.05f, speed: 2)
         );
+        shadow?.SetParent(spawned);
         if (target.IsPlayerUnit)
             spawned.Get<SpriteRenderer>().FlipX = !spawned.Get<SpriteRenderer>().FlipX;
     }
