@@ -108,6 +108,62 @@ public sealed class PinTests : IDisposable
         Assert.InRange(highest - lowest, 0, 0.005f);
     }
 
+    /// <summary>Once the count is over the referee gets up, slides off and is gone as his one-second slide ends.</summary>
+    [Fact]
+    public void The_referee_is_gone_when_his_slide_out_of_the_ring_ends()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var panel = PinningHandler.Instance;
+        panel.StartRefBehavior(ring.Foe());
+        game.Run(seconds: 2);
+        var referee = Scenes.FindObject("Referee(Clone)")!;
+
+        panel.showReferee = false;
+        var frames = 0;
+        for (; referee.Exists() && frames < 600; frames++)
+            game.Step();
+
+        // Up for 1.08 s, a 0.38 s start, and the 1 s slide.
+        Assert.InRange(frames / (float)Clock.FramesPerSecond, 2.35f, 2.6f);
+    }
+
+    /// <summary>
+    /// A manager who talks the referee out of a foe's timed pin says his word in a bubble over the referee's head; the
+    /// pinned member is saved, and the referee, turned away, slides off to x 4 and is gone.
+    /// </summary>
+    [Fact]
+    public void A_distracted_referee_hears_the_managers_word_and_slides_off()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var (battle, member) = (ring.Battle, ring.Member(PlayerUnitID.Zirovi));
+        battle.playableUnits.manager = UnitDatabase.FindManagerByID(ManagerID.Ruzuz);
+        ManagerPassiveAbility.GetAbility("Distracted Ref").hasBeenUsedInCombat = false;
+        battle.CurrentTurnUnit = ring.Foe();
+        Dice.Source = new FixedRolls(0);
+        var panel = PinningHandler.Instance;
+        var bubble = UnitDatabase.FindManagerByID(ManagerID.DUZuzi)!.GetAnimationPrefab(0)!;
+
+        panel.StartRefBehavior(member);
+        Assert.True(panel.helephantDistracting);
+        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(member));
+        game.RunUntil(() => Scenes.FindObject(bubble.Name + "(Clone)") is not null, within: 6);
+        game.RunUntil(() => !pin.IsRunning, within: 3);
+        Assert.True(panel.didSucceed);
+        Assert.False(panel.frame!.IsActive);
+
+        var referee = Scenes.FindObject("Referee(Clone)")!;
+        var furthest = referee.Position.X;
+        for (var frame = 0; referee.Exists() && frame < 600; frame++)
+        {
+            furthest = referee.Position.X;
+            game.Step();
+        }
+        Assert.False(referee.Exists());
+        Assert.Equal(4, furthest, 0.1f);
+    }
+
     [Fact]
     public void A_hit_jolts_the_strip_and_pops_its_word_at_the_arrow_which_floats_up_and_fades()
     {

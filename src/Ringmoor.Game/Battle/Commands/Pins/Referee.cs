@@ -75,8 +75,39 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
     public IEnumerable<Wait> GiveWay(BaseBattleUnitHolder target, RefereeStaging staging, Action onSaved)
     {
         yield return Wait.For(Distraction.Arrive(this, staging, onSaved));
-        yield return Wait.For(Leave(target, staging));
+        if (spawned is not { } referee)
+            yield break;
+        // Talked out of his count, he turns away and slides off without getting up from the mat again.
+        var renderer = referee.Get<SpriteRenderer>();
+        renderer.FlipX = !renderer.FlipX;
+        yield return 2f;
+        if (staging.Lingers)
+        {
+            Anim?.Play("SlideFromStandUp");
+            Anim?.Play("SlideLoop");
+            yield return 0.5f;
+        }
+        else
+        {
+            referee.MoveBy(new Vector2(0.5f, 0), over: 0.38f);
+            Anim?.Play("SlideStart");
+            yield return 0.1f;
+            SFXHandler.PlaySound("SlideIntoRing");
+            yield return 0.28f;
+            Anim?.Play("SlideIntermediate");
+            Anim?.Play("SlideLoop");
+        }
+        SFXHandler.PlaySoundFXCombat(Sfx.refSliding);
+        var ropes = Scenes.FindObject("BackNRight Ropes")?.Find<SpriteRenderer>();
+        ropes?.SortingOrder = renderer.SortingOrder + 1;
+        var exit = staging.Lingers ? DistractedExit : Offstage;
+        referee.MoveXTo(exit, over: 1);
+        yield return 1f;
+        referee.Destroy();
+        ropes?.SortingOrder = -10;
     }
+
+    private const float DistractedExit = 4;
 
     /// <summary>Waits in the counting pose while the pin is decided.</summary>
     public IEnumerable<Wait> Attend() => [Wait.While(counting)];
@@ -137,8 +168,8 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             if (lingers && CombatData.Instance.backgroundAreaToLoad is not (Area.Vozozivi or Area.Vozozivi2))
                 renderer.SortingLayer = ropes.SortingLayer;
         }
+        // The slide out takes a second: the smoke is left where it starts, and halfway he is back in his own order.
         referee.MoveXTo(Offstage, over: 1);
-        yield return 1f;
         if (lingers)
         {
             if (staging.Smoke)
@@ -147,6 +178,8 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             (renderer.SortingOrder, renderer.SortingLayer) = remembered;
             yield return 0.5f;
         }
+        else
+            yield return 1f;
         referee.Destroy();
         ropes?.SortingOrder = -10;
     }
