@@ -121,11 +121,17 @@ public sealed class PinTests : IDisposable
 
         panel.showReferee = false;
         var frames = 0;
+        var poses = new List<string>();
         for (; referee.Exists() && frames < 600; frames++)
+        {
+            if (referee.Find<Animator>()?.State is { } pose && !poses.Contains(pose))
+                poses.Add(pose);
             game.Step();
+        }
 
         // Up for 1.08 s, a 0.38 s start, and the 1 s slide.
         Assert.InRange(frames / (float)Clock.FramesPerSecond, 2.35f, 2.6f);
+        Assert.Equal(["GetUp", "SlideStart", "SlideIntermediate", "SlideLoop"], poses.SkipWhile(pose => pose != "GetUp"));
     }
 
     /// <summary>

@@ -42,8 +42,7 @@ internal static class Distraction
             word.Children.ElementAtOrDefault(0)?.Find<SpriteRenderer>()?.Size = new Vector2(0.32f, 0.42f);
             word.Destroy(after: 2.05f);
         }
-        referee.Anim?.Play("StandUp");
-        referee.Anim?.Play("IdleE");
+        referee.Play("StandUp", "IdleE");
         if (!staging.Lingers && referee.Figure is { } standing && ShadowUtils.GetShadow(standing) is { } shadow)
         {
             shadow.MoveLocalTo(new Vector2(0, 0.02f), over: 0.4f);

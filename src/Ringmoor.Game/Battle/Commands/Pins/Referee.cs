@@ -58,6 +58,9 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         Anim?.Play("CountUp");
         if (smoke)
             Smoke();
+        // The kick-out's referee turns to the pinned member before his last step, the timed pin's after it.
+        if (!staging.Lingers && target.IsPlayerUnit)
+            spawned.Get<SpriteRenderer>().FlipX = !spawned.Get<SpriteRenderer>().FlipX;
         // He hops the last step; his shadow slides along the mat under him.
         if (shadow is not null)
             host.StartRoutine(
@@ -67,7 +70,7 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             TransformUtilities.SinMovement(spawned, spawned.Position - new Vector2(0.2f, 0), height: 0.05f, speed: 2)
         );
         shadow?.SetParent(spawned);
-        if (target.IsPlayerUnit)
+        if (staging.Lingers && target.IsPlayerUnit)
             spawned.Get<SpriteRenderer>().FlipX = !spawned.Get<SpriteRenderer>().FlipX;
     }
 
@@ -83,8 +86,7 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         yield return 2f;
         if (staging.Lingers)
         {
-            Anim?.Play("SlideFromStandUp");
-            Anim?.Play("SlideLoop");
+            Play("SlideFromStandUp", "SlideLoop");
             yield return 0.5f;
         }
         else
@@ -94,8 +96,7 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             yield return 0.1f;
             SFXHandler.PlaySound("SlideIntoRing");
             yield return 0.28f;
-            Anim?.Play("SlideIntermediate");
-            Anim?.Play("SlideLoop");
+            Play("SlideIntermediate", "SlideLoop");
         }
         SFXHandler.PlaySoundFXCombat(Sfx.refSliding);
         var ropes = Scenes.FindObject("BackNRight Ropes")?.Find<SpriteRenderer>();
@@ -156,8 +157,7 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             yield return 0.28f;
             (renderer.SortingOrder, renderer.SortingLayer) = remembered;
         }
-        Anim?.Play("SlideIntermediate");
-        Anim?.Play("SlideLoop");
+        Play("SlideIntermediate", "SlideLoop");
         SFXHandler.PlaySoundFXCombat(Sfx.refSliding);
         var ropes = Scenes.FindObject("BackNRight Ropes")?.Find<SpriteRenderer>();
         if (ropes is not null)
@@ -182,6 +182,22 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             yield return 1f;
         referee.Destroy();
         ropes?.SortingOrder = -10;
+    }
+
+    // The figure plays the first state through, then goes on to the next.
+    public void Play(string first, string next)
+    {
+        if (Anim is not { } anim)
+            return;
+        anim.Play(first);
+        host.After(
+            anim.ClipOf(first)?.Length ?? 0,
+            () =>
+            {
+                if (anim.Exists() && anim.IsIn(first))
+                    anim.Play(next);
+            }
+        );
     }
 
     private void Smoke()
