@@ -626,6 +626,7 @@ public sealed class CommandMenuTests : IDisposable
         CrowdManager.Instance.CrowdReactionLevel = 0;
         Assert.NotEqual(SelectableSkillsHandler.CrowdAgainstTeamMoves, skills.Refusal(move));
     }
+
     /// <summary>The menu pops up at the start of a fight without shrinking below nothing or swelling past its size.</summary>
     [Fact]
     public void The_menu_grows_to_its_size_at_the_start_of_a_fight_without_overshooting()
@@ -646,6 +647,7 @@ public sealed class CommandMenuTests : IDisposable
         Assert.InRange(least, 0, 1);
         Assert.InRange(most, 1, 1.0001f);
     }
+
     /// <summary>Paging the gimmick list nudges the arrow of that side out by a step and back, at its own size.</summary>
     [Fact]
     public void Paging_the_gimmick_list_nudges_that_side_s_arrow_out_and_back()

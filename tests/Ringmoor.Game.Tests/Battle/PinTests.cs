@@ -131,7 +131,10 @@ public sealed class PinTests : IDisposable
 
         // Up for 1.08 s, a 0.38 s start, and the 1 s slide.
         Assert.InRange(frames / (float)Clock.FramesPerSecond, 2.35f, 2.6f);
-        Assert.Equal(["GetUp", "SlideStart", "SlideIntermediate", "SlideLoop"], poses.SkipWhile(pose => pose != "GetUp"));
+        Assert.Equal(
+            ["GetUp", "SlideStart", "SlideIntermediate", "SlideLoop"],
+            poses.SkipWhile(pose => pose != "GetUp")
+        );
     }
 
     /// <summary>

@@ -237,8 +237,7 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         part.ScaleTo(new Vector2(part.Scale.X, to), over: 1).Eased(Ease.OutElastic);
     }
 
-    private static void Flatten(SceneObject? part) =>
-        part?.ScaleTo(new Vector2(part.Scale.X, 0), over: 0.25f);
+    private static void Flatten(SceneObject? part) => part?.ScaleTo(new Vector2(part.Scale.X, 0), over: 0.25f);
 
     public IEnumerable<Wait> ReadInput()
     {
