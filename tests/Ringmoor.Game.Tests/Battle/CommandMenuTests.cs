@@ -626,4 +626,50 @@ public sealed class CommandMenuTests : IDisposable
         CrowdManager.Instance.CrowdReactionLevel = 0;
         Assert.NotEqual(SelectableSkillsHandler.CrowdAgainstTeamMoves, skills.Refusal(move));
     }
+
+    /// <summary>The menu pops up at the start of a fight without shrinking below nothing or swelling past its size.</summary>
+    [Fact]
+    public void The_menu_grows_to_its_size_at_the_start_of_a_fight_without_overshooting()
+    {
+        Rehearsal.Cast([PlayerUnitID.QuenzaloMan], ["Units/Enemies/Pawn"]);
+        game.Load(CombatData.CombatScene);
+        var (least, most, frames) = (float.MaxValue, float.MinValue, 0);
+        for (; frames < 60 * 30 && !(Rehearsal.IsReady && most >= 1); frames++)
+        {
+            game.Step();
+            if (ActivePlayerButtons.Instance.OrNull() is not { } menu)
+                continue;
+            least = Math.Min(least, menu.Owner.Scale.X);
+            most = Math.Max(most, menu.Owner.Scale.X);
+        }
+
+        Assert.True(most >= 1, $"the menu never grew to its size in {frames} frames");
+        Assert.InRange(least, 0, 1);
+        Assert.InRange(most, 1, 1.0001f);
+    }
+
+    /// <summary>Paging the gimmick list nudges the arrow of that side out by a step and back, at its own size.</summary>
+    [Fact]
+    public void Paging_the_gimmick_list_nudges_that_side_s_arrow_out_and_back()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        ring.Choose("Gimmick");
+        var list = QuickSelection.Instance;
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        var arrow = list.categoryArrows!.Children[1];
+        var (home, size) = (arrow.Get<Box>().Offset.X, arrow.Scale);
+
+        list.NavigateCategory(1);
+        var furthest = home;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            furthest = Math.Max(furthest, arrow.Get<Box>().Offset.X);
+            Assert.Equal(size, arrow.Scale);
+        }
+
+        Assert.Equal(home + 5, furthest, 0.3f);
+        Assert.Equal(home, arrow.Get<Box>().Offset.X, 0.01f);
+    }
 }

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -40,6 +41,136 @@ public sealed class PinTests : IDisposable
         Assert.False(pin.IsRunning);
         Assert.Equal(inTheGreen, panel.didSucceed);
         Assert.Equal(!inTheGreen, panel.playerHasFailedOnce);
+    }
+
+    /// <summary>
+    /// The panel opens with its bar, arrow and slots growing tall; the arrow waits a second where its sweep will start,
+    /// and moves off from there without a jump; closing, the bar and the arrow fold flat.
+    /// </summary>
+    [Fact]
+    public void The_opening_arrow_waits_where_its_sweep_starts_and_the_strip_grows_and_folds()
+    {
+        var (panel, pin) = OpenOnFoe();
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        var (arrow, bar, slots) = (panel._indicator!, panel._greenBar!, panel._hitSlots[0].Parent!);
+        game.Step(2);
+        var waiting = arrow.LocalPosition.X;
+        var step = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            step = Math.Max(step, Math.Abs(arrow.LocalPosition.X - waiting));
+            waiting = arrow.LocalPosition.X;
+        }
+
+        // Its fastest stretch covers well under a tenth of the strip in a frame.
+        Assert.InRange(step, 0, 20);
+        Assert.Equal(1, bar.Scale.Y, 0.01f);
+        Assert.Equal(0.8f, arrow.Scale.Y, 0.01f);
+        Assert.Equal(1, slots.Scale.Y, 0.01f);
+
+        panel.timeOut = true;
+        game.RunUntil(() => !pin.IsRunning, within: 3);
+        Assert.Equal(0, bar.Scale.Y, 0.01f);
+        Assert.Equal(0, arrow.Scale.Y, 0.01f);
+    }
+
+    /// <summary>
+    /// The referee comes in on a high arc with his shadow arcing with him; once down he hops his last step while the
+    /// shadow slides along the mat under him.
+    /// </summary>
+    [Fact]
+    public void The_referees_shadow_arcs_in_with_him_and_slides_under_his_last_hop()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        PinningHandler.Instance.StartRefBehavior(ring.Foe());
+        game.RunUntil(() => Scenes.FindObject("Referee(Clone)") is not null, within: 2);
+        var referee = Scenes.FindObject("Referee(Clone)")!;
+        var shadow = ShadowUtils.GetShadow(referee)!;
+
+        var heights = new List<float>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            heights.Add(shadow.Position.Y);
+        }
+        var landed = shadow.Position.Y;
+        var lowest = landed;
+        var highest = landed;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            (lowest, highest) = (Math.Min(lowest, shadow.Position.Y), Math.Max(highest, shadow.Position.Y));
+        }
+
+        Assert.True(heights.Max() - landed > 0.6f, $"the shadow rose only {heights.Max() - landed} on the way in");
+        Assert.InRange(highest - lowest, 0, 0.005f);
+    }
+
+    /// <summary>Once the count is over the referee gets up, slides off and is gone as his one-second slide ends.</summary>
+    [Fact]
+    public void The_referee_is_gone_when_his_slide_out_of_the_ring_ends()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var panel = PinningHandler.Instance;
+        panel.StartRefBehavior(ring.Foe());
+        game.Run(seconds: 2);
+        var referee = Scenes.FindObject("Referee(Clone)")!;
+
+        panel.showReferee = false;
+        var frames = 0;
+        var poses = new List<string>();
+        for (; referee.Exists() && frames < 600; frames++)
+        {
+            if (referee.Find<Animator>()?.State is { } pose && !poses.Contains(pose))
+                poses.Add(pose);
+            game.Step();
+        }
+
+        // Up for 1.08 s, a 0.38 s start, and the 1 s slide.
+        Assert.InRange(frames / (float)Clock.FramesPerSecond, 2.35f, 2.6f);
+        Assert.Equal(
+            ["GetUp", "SlideStart", "SlideIntermediate", "SlideLoop"],
+            poses.SkipWhile(pose => pose != "GetUp")
+        );
+    }
+
+    /// <summary>
+    /// A manager who talks the referee out of a foe's timed pin says his word in a bubble over the referee's head; the
+    /// pinned member is saved, and the referee, turned away, slides off to x 4 and is gone.
+    /// </summary>
+    [Fact]
+    public void A_distracted_referee_hears_the_managers_word_and_slides_off()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var (battle, member) = (ring.Battle, ring.Member(PlayerUnitID.Zirovi));
+        battle.playableUnits.manager = UnitDatabase.FindManagerByID(ManagerID.Ruzuz);
+        ManagerPassiveAbility.GetAbility("Distracted Ref").hasBeenUsedInCombat = false;
+        battle.CurrentTurnUnit = ring.Foe();
+        Dice.Source = new FixedRolls(0);
+        var panel = PinningHandler.Instance;
+        var bubble = UnitDatabase.FindManagerByID(ManagerID.DUZuzi)!.GetAnimationPrefab(0)!;
+
+        panel.StartRefBehavior(member);
+        Assert.True(panel.helephantDistracting);
+        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(member));
+        game.RunUntil(() => Scenes.FindObject(bubble.Name + "(Clone)") is not null, within: 6);
+        game.RunUntil(() => !pin.IsRunning, within: 3);
+        Assert.True(panel.didSucceed);
+        Assert.False(panel.frame!.IsActive);
+
+        var referee = Scenes.FindObject("Referee(Clone)")!;
+        var furthest = referee.Position.X;
+        for (var frame = 0; referee.Exists() && frame < 600; frame++)
+        {
+            furthest = referee.Position.X;
+            game.Step();
+        }
+        Assert.False(referee.Exists());
+        Assert.Equal(4, furthest, 0.1f);
     }
 
     [Fact]

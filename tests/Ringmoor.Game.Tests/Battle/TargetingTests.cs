@@ -59,6 +59,24 @@ public sealed class TargetingTests : IDisposable
     }
 
     /// <summary>A move on every foe marks each one above its own head, wherever in the ring it stands.</summary>
+    /// <summary>The marked foe's name fades in as it rises from the pointer into its place above it.</summary>
+    [Fact]
+    public void A_cursor_s_name_rises_into_its_place_as_it_opens()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["ThugRat"]);
+        ring.AwaitCommand();
+        var manager = TargettableManager.Instance;
+        manager.StartRoutine(manager.InitiateTargetAcquire(null, () => { }, TargettableType.Enemies, null));
+        game.RunUntil(() => Scenes.Find<TargetSelection>() is not null, within: 2);
+        var name = Scenes.Find<TargetSelection>()!._unitName!;
+        game.Step(2);
+        var early = name.Owner.LocalPosition.Y;
+        game.Run(1);
+
+        Assert.True(name.Owner.LocalPosition.Y > 0.3f, $"the name rests at {name.Owner.LocalPosition.Y}");
+        Assert.InRange(early, 0, name.Owner.LocalPosition.Y * 0.6f);
+    }
+
     [Fact]
     public void A_move_on_every_foe_marks_each_above_its_own_head()
     {

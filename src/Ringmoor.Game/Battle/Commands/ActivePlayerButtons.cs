@@ -87,7 +87,7 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
     {
         HideContent();
         yield return Wait.Until(() => OverMeterHandler.Instance.OrNull()?.initialized != false);
-        yield return Owner.ScaleTo(1, over: 0.3f).Eased(Ease.InOutBack);
+        yield return Owner.ScaleTo(1, over: 0.3f).Eased(Ease.InOutBounce);
         if (StoryFight.Current?.TeachesTheStrike != true)
             _strikeTutorialDone = _KBStrikeTutorialDone = _OHSITutorialDone = true;
         // The tape in the AV room is watched, not played: its menu stays out of sight.

@@ -42,11 +42,18 @@ public sealed class TargetSelection : Behaviour
         initialized = true;
     }
 
+    // The name rises into its place above the pointer as it fades in.
+    private float? nameHeight;
+
     private void OpenTo(float v)
     {
         v = Math.Clamp(v, 0, 1);
         if (_unitName is { } name)
+        {
             name.Alpha = v;
+            nameHeight ??= name.Owner.LocalPosition.Y;
+            name.Owner.LocalPosition = name.Owner.LocalPosition with { Y = nameHeight.Value * v };
+        }
         _selectorIcon?.Scale = new Vector2(v);
     }
 

@@ -66,6 +66,8 @@ public static class UnitEffects
             Journal.Info($"<color=blue>Battle unit with Bump flag: {last.Owner.Name}</color>");
         }
         Journal.Info($"BUMPED PEEK: {battle.bumpUnits.Peek().Owner.Name}");
+        foreach (var other in battle.AllUnits)
+            Journal.Info($"<color=green> {other.Owner.Name} </color>");
     }
 
     public static void Campfire(BaseBattleUnitHolder unit, int turnDuration)

@@ -100,7 +100,12 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         ChangeCurrentBarPos(1);
         shown.Scale = new Vector2(0, 1);
         shown.ScaleTo(Vector2.One, over: 1).Eased(Ease.OutElastic);
+        GrowTall(_greenBar, to: 1);
+        GrowTall(_indicator, to: ArrowHeight);
+        GrowTall(_hitSlots.ElementAtOrDefault(0)?.Parent, to: 1);
+        // The sweep starts at a random point of its first leg, and the arrow waits there until it moves.
         arrowTime = Dice.Value * arrowSeconds;
+        PlaceArrow();
         yield return 1f;
         arrowMoving = barMoving = true;
         if (IsCombat && FightLessons.IsPinLesson)
@@ -203,16 +208,36 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
                 barDirection = -barDirection;
             ChangeCurrentBarPos(next);
         }
-        if (arrowMoving && _indicator is not null)
+        if (arrowMoving)
         {
             arrowTime += Clock.DeltaTime;
-            var leg = Maths.PingPong(arrowTime / arrowSeconds, 1);
-            _indicator.LocalPosition = new Vector2(
-                ArrowReach * (2 * Ease.InOutQuad.Apply(leg) - 1) * Pixels,
-                _indicator.LocalPosition.Y
-            );
+            PlaceArrow();
         }
     }
+
+    private void PlaceArrow()
+    {
+        if (_indicator is null)
+            return;
+        var leg = Maths.PingPong(arrowTime / arrowSeconds, 1);
+        _indicator.LocalPosition = new Vector2(
+            ArrowReach * (2 * Ease.InOutQuad.Apply(leg) - 1) * Pixels,
+            _indicator.LocalPosition.Y
+        );
+    }
+
+    // The bar, the arrow and the row of slots open out of a line and close into one, as the panel does sideways.
+    private const float ArrowHeight = 0.8f;
+
+    private static void GrowTall(SceneObject? part, float to)
+    {
+        if (part is null)
+            return;
+        part.Scale = new Vector2(part.Scale.X, 0);
+        part.ScaleTo(new Vector2(part.Scale.X, to), over: 1).Eased(Ease.OutElastic);
+    }
+
+    private static void Flatten(SceneObject? part) => part?.ScaleTo(new Vector2(part.Scale.X, 0), over: 0.25f);
 
     public IEnumerable<Wait> ReadInput()
     {
@@ -264,6 +289,8 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         barMoving = arrowMoving = false;
         var shown = frame ?? Owner;
         shown.ScaleTo(new Vector2(0, 1), over: 0.25f);
+        Flatten(_greenBar);
+        Flatten(_indicator);
         yield return 0.25f;
         shown.SetActive(false);
     }

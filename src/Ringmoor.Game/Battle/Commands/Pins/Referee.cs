@@ -43,14 +43,13 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
                 TransformUtilities.SinMovement(
                     shadow,
                     landing + shadowHome + staging.ShadowLanding,
-                    height: 0,
+                    height: 1,
                     speed: 1.6f
                 )
             );
         yield return 0.313f;
         ShadowUtils.ShadowScaleAndVisibility(shadow, shadowScale.X, shadowScale.Y, 1, 0.313f);
         yield return 0.313f;
-        shadow?.SetParent(spawned);
 
         SFXHandler.PlaySoundFXCombat(Sfx.softLand);
         // The kick-out's referee lands with both feet at once.
@@ -59,10 +58,19 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         Anim?.Play("CountUp");
         if (smoke)
             Smoke();
+        // The kick-out's referee turns to the pinned member before his last step, the timed pin's after it.
+        if (!staging.Lingers && target.IsPlayerUnit)
+            spawned.Get<SpriteRenderer>().FlipX = !spawned.Get<SpriteRenderer>().FlipX;
+        // He hops the last step; his shadow slides along the mat under him.
+        if (shadow is not null)
+            host.StartRoutine(
+                TransformUtilities.SinMovement(shadow, shadow.Position - new Vector2(0.2f, 0), height: 0, speed: 2)
+            );
         yield return Wait.For(
             TransformUtilities.SinMovement(spawned, spawned.Position - new Vector2(0.2f, 0), height: 0.05f, speed: 2)
         );
-        if (target.IsPlayerUnit)
+        shadow?.SetParent(spawned);
+        if (staging.Lingers && target.IsPlayerUnit)
             spawned.Get<SpriteRenderer>().FlipX = !spawned.Get<SpriteRenderer>().FlipX;
     }
 
@@ -70,8 +78,37 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
     public IEnumerable<Wait> GiveWay(BaseBattleUnitHolder target, RefereeStaging staging, Action onSaved)
     {
         yield return Wait.For(Distraction.Arrive(this, staging, onSaved));
-        yield return Wait.For(Leave(target, staging));
+        if (spawned is not { } referee)
+            yield break;
+        // Talked out of his count, he turns away and slides off without getting up from the mat again.
+        var renderer = referee.Get<SpriteRenderer>();
+        renderer.FlipX = !renderer.FlipX;
+        yield return 2f;
+        if (staging.Lingers)
+        {
+            Play("SlideFromStandUp", "SlideLoop");
+            yield return 0.5f;
+        }
+        else
+        {
+            referee.MoveBy(new Vector2(0.5f, 0), over: 0.38f);
+            Anim?.Play("SlideStart");
+            yield return 0.1f;
+            SFXHandler.PlaySound("SlideIntoRing");
+            yield return 0.28f;
+            Play("SlideIntermediate", "SlideLoop");
+        }
+        SFXHandler.PlaySoundFXCombat(Sfx.refSliding);
+        var ropes = Scenes.FindObject("BackNRight Ropes")?.Find<SpriteRenderer>();
+        ropes?.SortingOrder = renderer.SortingOrder + 1;
+        var exit = staging.Lingers ? DistractedExit : Offstage;
+        referee.MoveXTo(exit, over: 1);
+        yield return 1f;
+        referee.Destroy();
+        ropes?.SortingOrder = -10;
     }
+
+    private const float DistractedExit = 4;
 
     /// <summary>Waits in the counting pose while the pin is decided.</summary>
     public IEnumerable<Wait> Attend() => [Wait.While(counting)];
@@ -120,8 +157,7 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             yield return 0.28f;
             (renderer.SortingOrder, renderer.SortingLayer) = remembered;
         }
-        Anim?.Play("SlideIntermediate");
-        Anim?.Play("SlideLoop");
+        Play("SlideIntermediate", "SlideLoop");
         SFXHandler.PlaySoundFXCombat(Sfx.refSliding);
         var ropes = Scenes.FindObject("BackNRight Ropes")?.Find<SpriteRenderer>();
         if (ropes is not null)
@@ -132,8 +168,8 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             if (lingers && CombatData.Instance.backgroundAreaToLoad is not (Area.Vozozivi or Area.Vozozivi2))
                 renderer.SortingLayer = ropes.SortingLayer;
         }
+        // The slide out takes a second: the smoke is left where it starts, and halfway he is back in his own order.
         referee.MoveXTo(Offstage, over: 1);
-        yield return 1f;
         if (lingers)
         {
             if (staging.Smoke)
@@ -142,8 +178,26 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             (renderer.SortingOrder, renderer.SortingLayer) = remembered;
             yield return 0.5f;
         }
+        else
+            yield return 1f;
         referee.Destroy();
         ropes?.SortingOrder = -10;
+    }
+
+    // The figure plays the first state through, then goes on to the next.
+    public void Play(string first, string next)
+    {
+        if (Anim is not { } anim)
+            return;
+        anim.Play(first);
+        host.After(
+            anim.ClipOf(first)?.Length ?? 0,
+            () =>
+            {
+                if (anim.Exists() && anim.IsIn(first))
+                    anim.Play(next);
+            }
+        );
     }
 
     private void Smoke()

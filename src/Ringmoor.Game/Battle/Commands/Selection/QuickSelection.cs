@@ -195,16 +195,28 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
             SFXHandler.PlaySoundFX(Sfx.newCursorUI);
         (selectedOption, selectedCategory, firstShown) = (0, page, 0);
         if (direction != 0 && categoryArrows?.Children.ElementAtOrDefault(direction < 0 ? 0 : 1) is { } arrow)
-        {
-            var rest = new Vector2(MathF.Sign(arrow.Scale.X), 1);
-            arrow.CancelTweens();
-            arrow.Scale = rest;
-            arrow.ScaleTo(rest * 1.3f, over: animationSpeedArrows * 0.5f).PingPong(times: 1).OnRealTime();
-        }
+            NudgeArrow(arrow, direction);
         SlidePage(direction);
         if (page == 3 && FightLessons.IsManagerLesson)
             FightLessons.ManagerLesson(conversation: 2);
         Refresh();
+    }
+
+    private const float ArrowNudge = 5;
+    private readonly Dictionary<SceneObject, Vector2> arrowHomes = [];
+
+    // The arrow of the side paged to steps out and back.
+    private void NudgeArrow(SceneObject arrow, int direction)
+    {
+        var box = arrow.GetOrAdd<Box>();
+        arrow.CancelTweens();
+        var home = arrowHomes.TryGetValue(arrow, out var known) ? known : arrowHomes[arrow] = box.Offset;
+        box.Offset = home;
+        var leg = animationSpeedArrows * 0.5f;
+        Tween
+            .Of(arrow, () => box.Offset, to => box.Offset = to, home + new Vector2(direction * ArrowNudge, 0), leg)
+            .OnRealTime()
+            .Then(() => Tween.Of(arrow, () => box.Offset, to => box.Offset = to, home, leg).OnRealTime());
     }
 
     /// <summary>Selects an entry by its index, wrapping at both ends.</summary>
