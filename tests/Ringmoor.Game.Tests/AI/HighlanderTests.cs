@@ -48,6 +48,29 @@ public sealed class HighlanderTests()
         Assert.Equal(tallest, tallestSeen, 0.01f);
     }
 
+    /// <summary>The murder drop ends as the Crow gets home: his walk back is set off, not waited for and then some.</summary>
+    [Fact]
+    public void The_murder_drop_ends_as_the_crow_gets_home()
+    {
+        var battle = Open("Units/Enemies/NeonCrow");
+        var crow = battle.enemyUnits.activeEnemies[0];
+        var script = crow.Get<TurnScript>();
+        var drop = script.Moves.First(move => move.Name == nameof(SkillID.NeonMurderDrop));
+        var take = Rehearsal.FoeMove(script, drop, battle.playableUnits.activePartyMembers[0]);
+        var (away, homeFrames) = (false, 0);
+        game.Stepped += () =>
+        {
+            away |= crow.Owner.LocalPosition != Vector2.Zero;
+            if (away && !take.IsOver && crow.Owner.LocalPosition == Vector2.Zero)
+                homeFrames++;
+        };
+
+        game.RunUntil(() => take.IsOver, within: 60);
+
+        Assert.True(away);
+        Assert.InRange(homeFrames / (float)Clock.FramesPerSecond, 0, 0.2f);
+    }
+
     /// <summary>Rowdy Kilt's flex and chair dive, and the Crow's dive in Crow N Kilt: each shadow stays under its owner.</summary>
     [Theory]
     [InlineData(nameof(SkillID.BrawnyLad), false)]
