@@ -86,6 +86,28 @@ public sealed class CommandoKipTests()
 public sealed class SossStagingTests()
     : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud)
 {
+    /// <summary>The camera follows the frag and the smoke grenade in flight, and the stun grenade's burst.</summary>
+    [Theory]
+    [InlineData(nameof(SkillID.FragOut), "RPFragGrenade")]
+    [InlineData(nameof(SkillID.SmokeOut), "RPSmokeGrenade")]
+    [InlineData(nameof(SkillID.StunOut), "RPStunGrenadeExplosion")]
+    public void The_camera_follows_red_peppers_grenade(string move, string followed)
+    {
+        var battle = Open("Units/Enemies/RedPepper");
+        var pepper = battle.enemyUnits.activeEnemies[0];
+        var rig = Ringmoor.Game.Presentation.CameraShake.Instance!.Find<CameraRig>()!;
+        var seen = new HashSet<string>();
+        game.Stepped += () =>
+        {
+            if (rig.Follow is { } subject)
+                seen.Add(subject.Name);
+        };
+
+        Ringside.PerformFoeMove(game, pepper, move, battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Contains(seen, name => name.StartsWith(followed) && !name.StartsWith(followed + "Explosion"));
+    }
+
     [Fact]
     public void The_shadows_left_on_the_mat_slide_under_the_throw_and_under_the_dive()
     {
