@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>
@@ -80,6 +82,36 @@ public sealed class CommandoKipTests()
 
         Assert.Equal(expected, kip.Decide()?.Name);
     }
+
+    /// <summary>
+    /// The Commando Slammo's landing rings on the general source, not the combat one, and its slow-motion leap sounds at
+    /// the one and a half volume it asks for.
+    /// </summary>
+    [Fact]
+    public void The_slammos_sounds_play_where_and_as_loud_as_they_should()
+    {
+        var (battle, kip) = Open(deluxe: false);
+        var (general, combat) = (SFXHandler.GetAudioSource(), SFXHandler.GetCombatAudioSource());
+        var (landing, strayed, leap) = (false, false, 0f);
+        game.Stepped += () =>
+        {
+            landing |= general.Sounding.Any(sound => sound.Clip == Sfx.thunderstruck);
+            strayed |= combat.Sounding.Any(sound => sound.Clip == Sfx.thunderstruck || sound.Clip == Sfx.bodySlam2);
+            foreach (var sound in combat.Sounding.Where(sound => sound.Clip == Sfx.jumpNewSlowMo))
+                leap = Math.Max(leap, sound.Scale);
+        };
+
+        Ringside.PerformFoeMove(
+            game,
+            kip.Unit,
+            nameof(SkillID.CommandoSlammo),
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.True(landing);
+        Assert.False(strayed);
+        Assert.Equal(1.5f, leap);
+    }
 }
 
 /// <summary>SOSS as it plays: the shadows on the mat follow the thrown target and Red Pepper's dive.</summary>
@@ -95,7 +127,7 @@ public sealed class SossStagingTests()
     {
         var battle = Open("Units/Enemies/RedPepper");
         var pepper = battle.enemyUnits.activeEnemies[0];
-        var rig = Ringmoor.Game.Presentation.CameraShake.Instance!.Find<CameraRig>()!;
+        var rig = CameraShake.Instance!.Find<CameraRig>()!;
         var seen = new HashSet<string>();
         game.Stepped += () =>
         {
