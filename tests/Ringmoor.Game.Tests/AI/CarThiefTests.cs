@@ -81,6 +81,28 @@ public sealed class CarThiefTests : IDisposable
         Assert.True(victim.Anim.IsIn("Fallen") || victim.Anim.IsIn("FallenIdle"));
         Assert.True(battle._battleOrder.Peek().IsPlayerUnit);
     }
+
+    /// <summary>The run-down's first start of the engine is raised to 1.3; the start of the way back is at the plain volume.</summary>
+    [Fact]
+    public void TheRunDownRevsUpLoudOnlyOnItsWayOut()
+    {
+        var combat = Ringmoor.Game.Presentation.SFXHandler.GetCombatAudioSource();
+        var starts = new List<float>();
+        var sounding = 0;
+        game.Stepped += () =>
+        {
+            var now = combat
+                .Sounding.Where(sound => sound.Clip == Ringmoor.Game.Presentation.Sfx.carStartDriving)
+                .ToList();
+            if (now.Count > sounding)
+                starts.AddRange(now.Skip(sounding).Select(sound => sound.Scale));
+            sounding = now.Count;
+        };
+
+        Ringside.PerformFoeMove(game, bruton, nameof(SkillID.Runover), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Equal([1.3f, 1f], starts);
+    }
 }
 
 /// <summary>Rorovud as the party's guest: what a draw makes him do.</summary>

@@ -235,4 +235,19 @@ public sealed class CaveFoeTests
 
         Assert.InRange(pinch, 0.6f, 0.75f);
     }
+
+    /// <summary>The crab's pinch is a gimmick's blow: a roll that would dodge a plain hit does not dodge it.</summary>
+    [Fact]
+    public void A_crabs_pinch_cannot_be_dodged()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/UnderhookCrab");
+        var target = battle.playableUnits.activePartyMembers[0];
+        var hits = Ringside.CountHits([target]);
+        Dice.Source = new FixedRolls(0.999);
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], "BasicAttack", target);
+
+        Assert.True(hits[target] > 0);
+    }
 }

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>
@@ -80,12 +82,64 @@ public sealed class CommandoKipTests()
 
         Assert.Equal(expected, kip.Decide()?.Name);
     }
+
+    /// <summary>
+    /// The Commando Slammo's landing rings on the general source, not the combat one, and its slow-motion leap sounds at
+    /// the one and a half volume it asks for.
+    /// </summary>
+    [Fact]
+    public void The_slammos_sounds_play_where_and_as_loud_as_they_should()
+    {
+        var (battle, kip) = Open(deluxe: false);
+        var (general, combat) = (SFXHandler.GetAudioSource(), SFXHandler.GetCombatAudioSource());
+        var (landing, strayed, leap) = (false, false, 0f);
+        game.Stepped += () =>
+        {
+            landing |= general.Sounding.Any(sound => sound.Clip == Sfx.thunderstruck);
+            strayed |= combat.Sounding.Any(sound => sound.Clip == Sfx.thunderstruck || sound.Clip == Sfx.bodySlam2);
+            foreach (var sound in combat.Sounding.Where(sound => sound.Clip == Sfx.jumpNewSlowMo))
+                leap = Math.Max(leap, sound.Scale);
+        };
+
+        Ringside.PerformFoeMove(
+            game,
+            kip.Unit,
+            nameof(SkillID.CommandoSlammo),
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.True(landing);
+        Assert.False(strayed);
+        Assert.Equal(1.5f, leap);
+    }
 }
 
 /// <summary>SOSS as it plays: the shadows on the mat follow the thrown target and Red Pepper's dive.</summary>
 public sealed class SossStagingTests()
     : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud)
 {
+    /// <summary>The camera follows the frag and the smoke grenade in flight, and the stun grenade's burst.</summary>
+    [Theory]
+    [InlineData(nameof(SkillID.FragOut), "RPFragGrenade")]
+    [InlineData(nameof(SkillID.SmokeOut), "RPSmokeGrenade")]
+    [InlineData(nameof(SkillID.StunOut), "RPStunGrenadeExplosion")]
+    public void The_camera_follows_red_peppers_grenade(string move, string followed)
+    {
+        var battle = Open("Units/Enemies/RedPepper");
+        var pepper = battle.enemyUnits.activeEnemies[0];
+        var rig = CameraShake.Instance!.Find<CameraRig>()!;
+        var seen = new HashSet<string>();
+        game.Stepped += () =>
+        {
+            if (rig.Follow is { } subject)
+                seen.Add(subject.Name);
+        };
+
+        Ringside.PerformFoeMove(game, pepper, move, battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Contains(seen, name => name.StartsWith(followed) && !name.StartsWith(followed + "Explosion"));
+    }
+
     [Fact]
     public void The_shadows_left_on_the_mat_slide_under_the_throw_and_under_the_dive()
     {

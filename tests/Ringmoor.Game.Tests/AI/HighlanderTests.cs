@@ -48,6 +48,61 @@ public sealed class HighlanderTests()
         Assert.Equal(tallest, tallestSeen, 0.01f);
     }
 
+    /// <summary>The murder drop ends as the Crow gets home: his walk back is set off, not waited for and then some.</summary>
+    [Fact]
+    public void The_murder_drop_ends_as_the_crow_gets_home()
+    {
+        var battle = Open("Units/Enemies/NeonCrow");
+        var crow = battle.enemyUnits.activeEnemies[0];
+        var script = crow.Get<TurnScript>();
+        var drop = script.Moves.First(move => move.Name == nameof(SkillID.NeonMurderDrop));
+        var take = Rehearsal.FoeMove(script, drop, battle.playableUnits.activePartyMembers[0]);
+        var (away, homeFrames) = (false, 0);
+        game.Stepped += () =>
+        {
+            away |= crow.Owner.LocalPosition != Vector2.Zero;
+            if (away && !take.IsOver && crow.Owner.LocalPosition == Vector2.Zero)
+                homeFrames++;
+        };
+
+        game.RunUntil(() => take.IsOver, within: 60);
+
+        Assert.True(away);
+        Assert.InRange(homeFrames / (float)Clock.FramesPerSecond, 0, 0.2f);
+    }
+
+    /// <summary>
+    /// Crow N Kilt's throw into the ropes eases out: a fifth of the way into its half second the target has covered more
+    /// than half the distance. Rowdy Kilt turns for home 0.2 s after it comes off the ropes, before it is back.
+    /// </summary>
+    [Fact]
+    public void Crow_n_kilts_throw_eases_into_the_ropes_and_rowdy_turns_as_the_target_comes_back()
+    {
+        var battle = Open("Units/Enemies/RowdyKilt", "Units/Enemies/NeonCrow");
+        game.Step(2);
+        var kilt = battle.enemyUnits.activeEnemies.First(foe => foe.HasComponent<RowdyKiltAI>());
+        var party = battle.playableUnits.activePartyMembers.ToList();
+        var tracks = party.ToDictionary(member => member, _ => new List<(float X, bool Flipped)>());
+        game.Stepped += () =>
+        {
+            foreach (var member in party)
+                tracks[member].Add((member.Owner.Position.X, kilt.SR.FlipX));
+        };
+
+        Ringside.PerformFoeMove(game, kilt, "Crow N Kilt", party[0]);
+
+        // The move draws its own target: the one thrown.
+        var track = tracks[(PlayerBattleUnitHolder)kilt.Get<TurnScript>().Target!];
+        var start = track[0].X;
+        var thrown = track.FindIndex(step => Math.Abs(step.X - start) > 1e-4f);
+        Assert.True(thrown > 0);
+        var early = track[thrown - 1 + (int)(0.1f * Clock.FramesPerSecond)].X;
+        Assert.True((early - start) / (1.65f - start) > 0.45f);
+        var back = track.FindIndex(thrown, step => Math.Abs(step.X - start) < 1e-4f);
+        var turned = track.FindIndex(thrown, step => step.Flipped != track[thrown].Flipped);
+        Assert.InRange(turned, thrown, back - 1);
+    }
+
     /// <summary>Rowdy Kilt's flex and chair dive, and the Crow's dive in Crow N Kilt: each shadow stays under its owner.</summary>
     [Theory]
     [InlineData(nameof(SkillID.BrawnyLad), false)]

@@ -534,4 +534,19 @@ public sealed class RuduzerJunctionFoeTests
         Assert.All(drawn!, part => Assert.Equal(target.SR.SortingLayer, part.SortingLayer));
         Assert.All(drawn!, part => Assert.True(part.SortingOrder > target.SR.SortingOrder));
     }
+
+    /// <summary>Hype Bot's kick lands as a gimmick's blow does: a roll that would dodge a plain hit does not dodge it.</summary>
+    [Fact]
+    public void Hype_bots_kick_cannot_be_dodged()
+    {
+        using var game = TestGame.Real();
+        var (battle, robot) = Open<HypeBotAI>(game, "Units/Enemies/HypeBot");
+        var target = battle.playableUnits.activePartyMembers[0];
+        var hits = Ringside.CountHits([target]);
+        Dice.Source = new FixedRolls(0.999);
+
+        Ringside.PerformFoeMove(game, robot.Unit, "BasicAttack", target);
+
+        Assert.True(hits[target] > 0);
+    }
 }

@@ -161,6 +161,23 @@ public sealed class StormTrioTests
         Assert.Equal(1, hits[target]);
     }
 
+    /// <summary>A victim who never mashes struggles again after each of the six squeezes, the last one too.</summary>
+    [Fact]
+    public void A_victim_held_through_every_squeeze_struggles_after_the_last_one_too()
+    {
+        using var game = TestGame.Real();
+        var (battle, tempest) = Open<TempestAI>(game);
+        var target = battle.playableUnits.activePartyMembers[0];
+        target.CurrentHealth = target.MaxHealth;
+        var struggles = 0;
+        target.Anim.StateEntered += state => struggles += state == "Struggling" ? 1 : 0;
+
+        Ringside.PerformFoeMove(game, tempest.Unit, nameof(SkillID.BearHug), target);
+
+        // Once as she takes hold, and once after each squeeze.
+        Assert.Equal(7, struggles);
+    }
+
     /// <summary>The corner body smash's counter prompt leaves time as it runs: only its pulse slows the ring, briefly.</summary>
     [Fact]
     public void The_corner_smashs_counter_does_not_hold_the_ring_at_half_speed()

@@ -24,6 +24,28 @@ public sealed class UnitedFrontTests : IDisposable
 
     BaseBattleUnitHolder Member(int index) => battle.playableUnits.activePartyMembers[index];
 
+    /// <summary>The crowd's cheer that opens the Freedom Driver plays with the fight's sounds, not on the general source.</summary>
+    [Fact]
+    public void The_freedom_drivers_cheer_plays_on_the_combat_source()
+    {
+        var (general, combat) = (
+            Ringmoor.Game.Presentation.SFXHandler.GetAudioSource(),
+            Ringmoor.Game.Presentation.SFXHandler.GetCombatAudioSource()
+        );
+        var cheers = Ringmoor.Game.Presentation.Sfx.crowdCheer;
+        var (heard, strayed) = (false, false);
+        game.Stepped += () =>
+        {
+            heard |= combat.Sounding.Any(sound => cheers.Contains(sound.Clip));
+            strayed |= general.Sounding.Any(sound => cheers.Contains(sound.Clip));
+        };
+
+        Ringside.PerformFoeMove(game, beret, nameof(SkillID.FreedomDriver), Member(2));
+
+        Assert.True(heard);
+        Assert.False(strayed);
+    }
+
     [Theory]
     [InlineData(0.5f, false, false, 0f, 0.9f, "FreedomDriver")]
     [InlineData(0.49f, false, false, 0f, 0.1f, "Coalition of the Thrilling")]

@@ -99,7 +99,7 @@ public sealed class UnderhookCrabAI : TurnScript
         var gait = Unit.Anim.Has("Run") ? "Run" : "Walk";
         yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait));
 
-        yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: true));
+        yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: false));
         yield return Knockback();
         yield return 0.5f;
 

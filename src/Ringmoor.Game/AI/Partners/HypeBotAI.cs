@@ -94,7 +94,7 @@ public sealed class HypeBotAI : TurnScript, IHasPartner
         Me.Play("Kick");
         yield return 0.9f;
 
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
+        Foe.GimmickHit(Me.RollDamage(), by: Me);
         Foe.Inflict(CommonStatus.ShortCircuited, turns: 4, by: Me, chance: 0.1f);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return Knockback();

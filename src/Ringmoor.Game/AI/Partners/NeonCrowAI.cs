@@ -126,7 +126,10 @@ public sealed class NeonCrowAI : PartnerScript<RowdyKiltAI>
             () =>
             {
                 CameraShake.Instance?.ShakeCamera(0.5f);
-                VFXHandler.CreateEffect(VFXType.CrackVFX, Foe.At(0, -0.3f), destructionTime: 2);
+                // The crack opens in the mat under the victim.
+                VFXHandler
+                    .CreateEffect(VFXType.CrackVFX, Foe.At(0, -0.3f), destructionTime: 2)
+                    ?.SortAll(Foe.Unit.SR.SortingLayer, Foe.Unit.SR.SortingOrder - 1);
             }
         );
         yield return 0.2f;
@@ -156,9 +159,11 @@ public sealed class NeonCrowAI : PartnerScript<RowdyKiltAI>
         Foe.ShapeShadow(alpha: 0.6f, over: 0.1f);
         yield return 0.11f;
         Foe.AttachShadow();
+        Me.StartWalkingHome();
         Stage.ResetCamera();
         Stage.Undim();
-        yield return Me.WalkHome();
+        yield return 0.1f;
+        Foe.AttachShadow();
         yield return 0.5f;
     }
 
@@ -207,8 +212,8 @@ public sealed class NeonCrowAI : PartnerScript<RowdyKiltAI>
         Foe.Slide(home, over: 0.1f);
         Foe.Owner.RotateTo(0, over: 0.1f);
         Routines.StartRoutine(Foe.Unit.MoveToInitialPosition(isCounter: true));
-        yield return Me.WalkHome();
-        yield return 0.5f;
+        Me.StartWalkingHome();
+        yield return 1.5f;
     }
 
     private static AnimationRoutineSystem Routines => AnimationRoutineSystem.animRoutines;

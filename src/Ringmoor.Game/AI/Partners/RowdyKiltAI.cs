@@ -131,13 +131,15 @@ public sealed class RowdyKiltAI : RowdyKiltMoves
     private IEnumerable<Wait> RopeBounce(Actor target)
     {
         var start = target.Position;
-        target.Slide(new(target.Unit.IsPlayerUnit ? 1.65f : -1.6f, start.Y), over: 0.5f);
+        target.Slide(new(target.Unit.IsPlayerUnit ? 1.65f : -1.6f, start.Y), over: 0.5f, Ease.OutCirc);
         yield return 0.3f;
         SetCombatEnvironment.Instance?.Ropes?.Play(
             target.Unit.IsPlayerUnit ? "BackNRightRopes_Move" : "FrontNLeftRopes_Move"
         );
         yield return 0.2f;
-        yield return target.Slide(start, over: 0.4f);
+        // He turns for home as the target comes off the ropes.
+        target.Slide(start, over: 0.4f, Ease.InCirc);
+        yield return 0.2f;
         Me.Turn();
         yield return Me.WalkHome();
     }

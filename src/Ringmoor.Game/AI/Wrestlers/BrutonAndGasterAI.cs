@@ -192,7 +192,8 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
         Me.Turn();
         Smoke(0.25f);
         yield return 0.2f;
-        SFXHandler.PlaySoundFXCombat(Sfx.carStartDriving, 1.3f, isSfxOverride: true);
+        // The way back starts at the plain volume; only the first start is raised.
+        SFXHandler.PlaySoundFXCombat(Sfx.carStartDriving);
         yield return Wait.For(DriveBy(towardsRight: false));
 
         SFXHandler.Stop();

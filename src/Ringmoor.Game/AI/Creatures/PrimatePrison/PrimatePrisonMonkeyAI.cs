@@ -171,7 +171,7 @@ public sealed class PrimatePrisonMonkeyAI : TurnScript
         while (objectToMove.Exists())
         {
             var at = objectToMove.Position;
-            if (Math.Abs(at.X - target.X) <= Near && Math.Abs(at.Y - target.Y) <= Near)
+            if (Math.Abs(at.X - target.X) < Near && Math.Abs(at.Y - target.Y) < Near)
             {
                 objectToMove.Position = target;
                 yield break;

@@ -140,7 +140,7 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         yield return Wait.For(
             Me.WalkUpTo(Foe, Foe.At(-0.45f, 0), over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait: null)
         );
-        yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: true));
+        yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: false));
         yield return Knockback();
         yield return 0.75f;
         Me.Turn();
@@ -173,7 +173,9 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         Me.Slide(Foe.At(-0.3f, 0), over: 1f);
         yield return 1.7f;
         Foe.Play("Struggling");
-        Stage.Sound(Sfx.jumpNewSlowMo, 1.5f, after: 1.1f);
+        AnimationRoutineSystem.animRoutines.StartRoutine(
+            SFXHandler.PlaySoundFXCombatDelay(Sfx.jumpNewSlowMo, delay: 1.1f, volume: 1.5f, isSfxOverride: true)
+        );
         yield return 0.6f;
 
         Foe.Slide(Me.At(0.12f, 0.5f), over: 0.4f);
@@ -191,11 +193,9 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         yield return 0.6f;
 
         Foe.GimmickHit(2 * Me.RollDamage(), by: Me);
-        Stage
-            .Effect("SkillsVFX/YellowThunderImpact", at: Foe)
-            .Sound(Sfx.thunderstruck)
-            .Sound(Sfx.bodySlam2)
-            .Shake(CameraShakeIntensity.intense, 0.4f);
+        Stage.Effect("SkillsVFX/YellowThunderImpact", at: Foe).Shake(CameraShakeIntensity.intense, 0.4f);
+        SFXHandler.PlaySoundFX(Sfx.thunderstruck);
+        SFXHandler.PlaySoundFX(Sfx.bodySlam2);
         yield return 0.65f;
         yield return Foe.Owner.RotateTo(0, over: 0.04f);
         Foe.AttachShadow();
@@ -204,9 +204,10 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         yield return Knockback();
         yield return 0.75f;
         yield return Foe.Owner.RotateTo(0, over: 0.04f);
-        Foe.Play("Walk");
-        yield return Foe.Slide(start, over: 0.2f);
-        Foe.Play(Animator.Idle);
+        // The target steps back to its place as Kip turns for home.
+        var target = Foe;
+        target.Play("Walk").Slide(start, over: 0.2f);
+        target.Unit.After(0.2f, () => target.Play(Animator.Idle));
         yield return Wait.For(Close());
         yield return 0.02f;
     }
@@ -289,7 +290,7 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
             .Effect("SkillsVFX/ShikoImpact", at: Foe, seconds: 5)
             .Shake(CameraShakeIntensity.intense, 0.4f);
         yield return 0.5f;
-        yield return Foe.Owner.RotateTo(0, over: 0.04f);
+        Foe.Owner.RotateTo(0, over: 0.04f);
         Foe.Slide(Foe.Home, over: 0.01f);
         Foe.ShapeShadow(alpha: 0.6f, over: 0.01f);
         if (matShadow is { } before)

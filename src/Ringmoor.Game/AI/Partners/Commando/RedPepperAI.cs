@@ -131,14 +131,26 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         yield return 0.5f;
     }
 
-    /// <summary>A grenade thrown straight to a unit short of the target, gone soon after; the point where it lands.</summary>
-    Vector2 Lob(string grenade)
+    /// <summary>
+    /// A grenade thrown straight to a unit short of the target, gone soon after, the camera following it if so told; the
+    /// point where it lands.
+    /// </summary>
+    Vector2 Lob(string grenade, bool followed)
     {
         var thrown = Stage.Prop(Me, grenade, Me.At(0.1f, 0.3f));
+        if (followed)
+            FollowInFlight(thrown);
         var landing = Foe.At(-1, 0);
         thrown?.MoveTo(landing, over: 0.6f);
         Stage.Strike(thrown, after: 0.8f);
         return landing;
+    }
+
+    /// <summary>The camera closes in a little on a grenade or its burst and follows it.</summary>
+    static void FollowInFlight(SceneObject? thrown)
+    {
+        if (thrown is not null)
+            AnimationRoutineSystem.CameraZoomAndTrack(thrown, 0.8f, 1.15f);
     }
 
     /// <summary>A burst where the grenade came down: it plays once and is gone.</summary>
@@ -178,6 +190,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
     {
         yield return Wait.For(WindUp(Sfx.throw2));
         var grenade = Stage.Prop(Me, "RPFragGrenade", Me.At(0.1f, 0.3f));
+        FollowInFlight(grenade);
         var landing = Foe.Position;
         if (grenade is not null)
             StartRoutine(TransformUtilities.SinMovement(grenade, landing, 1, 1));
@@ -203,7 +216,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
     IEnumerable<Wait> SmokeOut()
     {
         yield return Wait.For(WindUp(Sfx.throw2));
-        var landing = Lob("RPSmokeGrenade");
+        var landing = Lob("RPSmokeGrenade", followed: true);
         yield return 0.6f;
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
         var burst = Burst("RPSmokeGrenadeExplosion", landing);
@@ -218,9 +231,10 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
     {
         _isStunOutDone = true;
         yield return Wait.For(WindUp(whoosh: null));
-        var landing = Lob("RPStunGrenade");
+        var landing = Lob("RPStunGrenade", followed: false);
         yield return 0.6f;
         var burst = Burst("RPStunGrenadeExplosion", landing);
+        FollowInFlight(burst);
         Stage.Sound(Sfx.DoorSmokePoof);
         yield return 0.6f;
         foreach (var member in Battle.playableUnits.AliveBattleUnits.ToList())

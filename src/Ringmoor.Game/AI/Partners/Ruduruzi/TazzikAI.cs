@@ -27,7 +27,7 @@ public sealed class TazzikAI : RuduruziScript<MurroxAI>
     protected override Staging Style { get; } =
         new(
             Swing: 0.7f,
-            UnmissableBlow: false,
+            UnmissableBlow: true,
             BlowShake: CameraShakeIntensity.mild,
             BlowShakeFor: 0.2f,
             AfterBlow: 0.4f,

@@ -76,7 +76,7 @@ public sealed class GreenBeretBradshawAI : PartnerScript<TheRangerAI>
     {
         var skillDmg = 1.25f * Me.RollDamage();
         Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
-        SFXHandler.PlaySoundFX(Sfx.crowdCheer.RandomOrDefault());
+        Stage.Sound(Sfx.crowdCheer.RandomOrDefault());
         Me.Walk(Foe.At(0, -0.1f), over: 0.65f);
         yield return 0.35f;
         Me.Behind(Foe);

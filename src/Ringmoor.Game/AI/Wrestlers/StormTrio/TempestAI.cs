@@ -101,10 +101,13 @@ public sealed class TempestAI : StormTrioScript<SeismicThunderAI, PlasticTornado
         {
             Foe.GimmickHit(Me.RollDamage() * 0.25f, by: Me);
             Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
-            if (mash.IsOver || squeeze >= MostSqueezes)
+            if (mash.IsOver)
                 break;
+            // Still held, the victim struggles on, after the last squeeze too.
             if (Foe.Unit.CurrentHealthPercentage > 0)
                 Foe.Play("Struggling");
+            if (squeeze >= MostSqueezes)
+                break;
             yield return 0.6f;
         }
         yield return 1f;
