@@ -107,8 +107,24 @@ public sealed class Label : Graphic, ISelfChecking
     /// </summary>
     public IEnumerable<string> Problems()
     {
-        if (Read().ShowsControls && IsSmallerThanTalk(this) is { } problem)
-            yield return $"\"{Text}\" shows a control {problem}";
+        if ((Read().ShowsControls || IsCaption) && IsSmallerThanTalk(this) is { } problem)
+            yield return $"\"{Text}\" {(IsCaption ? "is a button's caption" : "shows a control")} {problem}";
+    }
+
+    /// <summary>
+    /// True for the caption of a control that the player clicks or selects: the one text that it holds. A row of a list that
+    /// shows several (a name and a count, a stat and its value) is read as a table, and a value typed or slid is no caption.
+    /// </summary>
+    bool IsCaption
+    {
+        get
+        {
+            for (var level = Owner; level is not null && !level.Interface.HasCanvas; level = level.Parent)
+                if (level.Find<Selectable>() is { } control)
+                    return control is not (Slider or TextField)
+                        && level.FindAllInChildren<Label>(includeInactive: true).Take(2).Count() == 1;
+            return false;
+        }
     }
 
     /// <summary>How a text is drawn smaller than a line of talk, or null when it is not.</summary>

@@ -25,12 +25,26 @@ public sealed class InterfaceTests : IDisposable
           Note: { Canvas: { sortingLayer: Highlight, sortingOrder: 5 } }
         """;
 
+    /// <summary>A button with one caption, a row of a list with a name and a count, and a slider with its value.</summary>
+    const string Controls = """
+        children:
+          Buy: { box: [300, 60], Button: {}, children: { Label: { text: Buy, box: fill, Label: { size: 3 } } } }
+          Row:
+            box: [300, 60]
+            Button: {}
+            children:
+              Name: { text: Tonic, box: [200, 60], Label: { size: 3 } }
+              Count: { text: "2", box: [100, 60], Label: { size: 3 } }
+          Volume: { box: [300, 60], Slider: {}, children: { Value: { text: "80", box: fill, Label: { size: 3 } } } }
+        """;
+
     readonly TestGame game = TestGame.Bare(
         new()
         {
             ["Input/Actions.yaml"] = InputTests.Actions,
             ["Screen.yaml"] = Screen,
             ["Raised.yaml"] = Raised,
+            ["Controls.yaml"] = Controls,
         }
     );
     readonly List<string> clicks = [];
@@ -254,6 +268,34 @@ public sealed class InterfaceTests : IDisposable
             (Text.Text, Text.Size, Text.Box.Height) = (text, size, height);
             Text.Owner.Scale = new(scale, scale);
             Assert.Equal(fine, !((ISelfChecking)Text).Problems().Any());
+        }
+        finally
+        {
+            Label.ReadingSize = null;
+        }
+    }
+
+    /// <summary>
+    /// A button's caption is read at a glance as a hint is: the one text of a control counts, and is fine once drawn at the
+    /// talk box's size; a row that shows several texts reads as a table, and a slider's value is no caption.
+    /// </summary>
+    [Fact]
+    public void A_button_caption_is_drawn_no_smaller_than_talk()
+    {
+        Label.ReadingSize = () => 4;
+        try
+        {
+            var controls = Template.Spawn("Controls");
+            Assert.Equal(
+                ["Buy"],
+                controls
+                    .FindAllInChildren<Label>()
+                    .Where(label => ((ISelfChecking)label).Problems().Any())
+                    .Select(label => label.Text)
+            );
+
+            controls.Child("Buy/Label").Get<Label>().Size = 4;
+            Assert.Empty(controls.FindAllInChildren<Label>().SelectMany(label => ((ISelfChecking)label).Problems()));
         }
         finally
         {
