@@ -13,7 +13,10 @@ public sealed class MapGround : Behaviour, IOpeningArt
 
     private TileGrid? laid;
 
-    private TileGrid Laid => laid ??= Tiler.Lay(Plan);
+    private TileGrid Laid => laid ??= Tiler.Lay(Plan, looks);
+
+    /// <summary>The tiles of every lay of this ground, shared, so that a wall shut later paints only its own few looks.</summary>
+    private readonly Tiler.Looks looks = new();
 
     /// <summary>The ground as laid with each set of gaps shut, by which of them are.</summary>
     private readonly Dictionary<string, TileGrid> shutLays = [];
@@ -41,7 +44,8 @@ public sealed class MapGround : Behaviour, IOpeningArt
             return Laid;
         if (!shutLays.TryGetValue(shut, out var grid))
             shutLays[shut] = grid = Tiler.Lay(
-                Plan.WithShut(Gaps.Where((_, index) => shut[index] == 'x').Select(gap => gap.Gap))
+                Plan.WithShut(Gaps.Where((_, index) => shut[index] == 'x').Select(gap => gap.Gap)),
+                looks
             );
         return grid;
     }

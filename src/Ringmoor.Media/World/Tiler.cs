@@ -12,18 +12,25 @@ public static class Tiler
 {
     const int Variants = 8;
 
-    public static TileGrid Lay(MapPlan plan)
+    /// <summary>
+    /// The tiles painted for the looks of one plan's cells, kept so that laying the plan again with a gap shut paints
+    /// only the looks that the shut wall makes new, and every other cell keeps the very tile it had.
+    /// </summary>
+    public sealed class Looks
+    {
+        internal readonly Dictionary<Look, Tile> tiles = [];
+        internal readonly TilePainter painter = new();
+    }
+
+    public static TileGrid Lay(MapPlan plan, Looks? looks = null)
     {
         var patches = new Patch[plan.Width + 2, plan.Height + 2];
         for (var x = -1; x <= plan.Width; x++)
         for (var y = -1; y <= plan.Height; y++)
             patches[x + 1, y + 1] = PatchAt(plan, new Cell(x, y));
 
-        var (grid, tiles, painter) = (
-            new TileGrid(plan.Width, plan.Height),
-            new Dictionary<Look, Tile>(),
-            new TilePainter()
-        );
+        looks ??= new Looks();
+        var (grid, tiles, painter) = (new TileGrid(plan.Width, plan.Height), looks.tiles, looks.painter);
         var around = new Patch[TilePainter.Offsets.Length];
         for (var x = 0; x < plan.Width; x++)
         for (var y = 0; y < plan.Height; y++)
@@ -55,7 +62,7 @@ public static class Tiler
     /// What makes two cells look alike: the variant and each neighbour's terrain and face row, the same tile for the
     /// same look. Kept as numbers, since a map has thousands of cells and few looks.
     /// </summary>
-    readonly struct Look : IEquatable<Look>
+    internal readonly struct Look : IEquatable<Look>
     {
         readonly int variant;
         readonly Numbers ranks;

@@ -66,10 +66,13 @@ public sealed class DoorTests()
         var gap = (X: 7, Y: 2);
         Assert.Equal(Named("LaterWay").Position.Y, Named("EastWay").Position.Y, 3);
         Assert.False(ground[gap.X, gap.Y]!.Solid);
+        var away = ground[1, 1];
 
         Named("EastWay").SetActive(false);
         game.Step();
         Assert.True(ground[gap.X, gap.Y]!.Solid);
+        // Shutting the wall paints only what it changes: a cell away from the gap keeps its very tile.
+        Assert.Same(away, ground[1, 1]);
         game.Hold("Right", seconds: 4);
         Assert.Equal("Lane", Scenes.Active.Name);
         Assert.InRange(Leader.Position.X, 1.5f, ground.Area.Right - 0.32f);
