@@ -32,4 +32,27 @@ public sealed class ScrapJawTests
         Assert.True(most >= 1, "no piece cast a shadow");
         Assert.Equal(0, FloorShadows());
     }
+
+    [Fact]
+    public void The_camera_lets_go_of_the_stench_before_he_hops_home()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], "Units/Enemies/ScrapJaw");
+        var jaw = battle.enemyUnits.activeEnemies[0];
+        var facing = jaw.SR.FlipX;
+        SceneObject? followedAsHeTurns = null;
+        var turned = false;
+        game.Stepped += () =>
+        {
+            if (turned || jaw.SR.FlipX == facing)
+                return;
+            turned = true;
+            followedAsHeTurns = CameraRig.Live?.Follow;
+        };
+
+        Ringside.PerformFoeMove(game, jaw, nameof(SkillID.FurStench), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.True(turned, "he never turned to hop home");
+        Assert.Null(followedAsHeTurns);
+    }
 }

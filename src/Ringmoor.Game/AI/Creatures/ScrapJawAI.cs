@@ -189,6 +189,9 @@ public sealed class ScrapJawAI : TurnScript
         yield return 0.8f;
         victim.AttachShadow();
         furStenchEnded = true;
+        // The stench has done its work: the ring lights up and the camera lets go before he hops home.
+        Stage.Undim();
+        Stage.ResetCamera();
     }
 
     /// <summary>One piece of junk at each party member in turn, each released by his clip; the throws may overlap.</summary>
