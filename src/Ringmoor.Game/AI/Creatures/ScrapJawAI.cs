@@ -206,7 +206,7 @@ public sealed class ScrapJawAI : TurnScript
         yield return 5f;
         yield return Wait.Until(() => throwsInFlight == 0);
         Stage.ResetCamera();
-        yield return Stage.Undim();
+        Stage.Undim();
     }
 
     private IEnumerable<Wait> Throw(Actor target, SceneObject? junk)
