@@ -202,11 +202,11 @@ public sealed class SmeyaughTheDragonAI : TurnScript
 
         Stage.Effect("SkillsVFX/ExplosionPurpleVFX", Me).Shake(CameraShakeIntensity.moderate, 0.4f);
         WhiteFlash(0.1f);
-        var damage = 0.5f * Me.RollDamage();
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
         {
+            // Each member's share is rolled on its own.
             var victim = Cast(member);
-            victim.GimmickHit(damage, by: Me);
+            victim.GimmickHit(0.5f * Me.RollDamage(), by: Me);
             Stage.Effect("SkillsVFX/SlamVFXPurple", victim);
         }
         yield return 1.5f;
