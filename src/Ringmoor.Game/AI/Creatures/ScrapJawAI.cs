@@ -38,6 +38,9 @@ public sealed class ScrapJawAI : TurnScript
     public override IReadOnlyList<Move> Moves =>
         [Plain("Punch", Punch), Skill(SkillID.FurStench, FurStench), Skill(SkillID.GrimeStorm, GrimeStorm)];
 
+    /// <summary>The punch's hit as a clip would call it; his punch lands its own two hits, so no clip of his calls it.</summary>
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent("DealDamage", () => DealDamage("Punch"))];
+
     public override Move? Decide()
     {
         var blocked = Unit.areGimmicksBlocked;
@@ -80,6 +83,13 @@ public sealed class ScrapJawAI : TurnScript
     {
         if (Target is not null)
             StartRoutine(FurStenchHit(Foe));
+    }
+
+    /// <summary>One of the punch's hits, with its effect and shake; any other action does nothing.</summary>
+    public void DealDamage(string action)
+    {
+        if (action == "Punch" && Target is not null)
+            PunchHit();
     }
 
     public void ShakeCamera() => Stage.Shake(CameraShakeIntensity.moderate, 0.2f);
