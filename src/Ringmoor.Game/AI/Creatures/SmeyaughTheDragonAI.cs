@@ -66,13 +66,15 @@ public sealed class SmeyaughTheDragonAI : TurnScript
         shadow.ScaleTo(new Vector2(4.2f, 1.2f), over: 0.47f);
     }
 
-    public void TestNoHope() => TestOnAnyone(nameof(SkillID.NoHope));
+    // The editor's trials play each move by itself, without its banner; the moves find their own targets.
 
-    public void TestReallyRoars() => TestOnAnyone(nameof(SkillID.ReallyRoars));
+    public void TestNoHope() => StartRoutine(Staged(NoHope));
 
-    public void TestSmaulghadf() => TestOnAnyone(nameof(SkillID.ItisPronouncedSmaulghadf));
+    public void TestReallyRoars() => StartRoutine(Staged(ReallyRoars));
 
-    public void TestIAmPlastic() => TestOnAnyone(nameof(SkillID.IAmPlasticIAmLicensed));
+    public void TestSmaulghadf() => StartRoutine(Staged(Smaulghadf));
+
+    public void TestIAmPlastic() => StartRoutine(Staged(IAmPlastic));
 
     // Moves.
 
