@@ -102,6 +102,23 @@ public sealed class NightToyTests
         Assert.Empty(combat);
     }
 
+    /// <summary>The pink pony's own clips, its show's music and its spell, take over the general source.</summary>
+    [Fact]
+    public void The_pink_ponys_spell_is_played_on_the_general_source()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/PinkPony");
+        var pony = battle.enemyUnits.activeEnemies[0];
+        var spell = pony.Get<PinkPonyAI>()._pinkPonySpell;
+        var played = false;
+        game.Stepped += () => played |= SFXHandler.GetAudioSource().Clip == spell && SFXHandler.IsPlaying;
+
+        Ringside.PerformFoeMove(game, pony, nameof(SkillID.Sparkles), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.NotNull(spell);
+        Assert.True(played, "the spell was not played on the general source");
+    }
+
     /// <summary>The show needs company and free gimmicks, on its first turn whatever the count, then every fifth.</summary>
     [Theory]
     [InlineData(true, 3, false, 2, false, PinkPonyAI.Choice.PonyShow)]
