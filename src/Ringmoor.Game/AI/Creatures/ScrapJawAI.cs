@@ -303,7 +303,8 @@ public sealed class ScrapJawAI : TurnScript
         yield return 2f;
         Foe.AttachShadow();
         Routines.StartRoutine(Foe.Unit.MoveToInitialPosition(isCounter: true));
-        yield return Me.WalkHome();
+        Me.StartWalkingHome();
+        yield return 1.3f;
     }
 
     /// <summary>Hops of 0.8 to a point, the last landing on it; each waits for his clip to say he is airborne.</summary>
