@@ -91,12 +91,21 @@ public sealed class NightToyTests
         var (general, combat) = (new HashSet<AudioClip>(), new HashSet<AudioClip>());
         game.Stepped += () =>
         {
-            general.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip).Where(hitSounds.Contains));
-            combat.UnionWith(SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip).Where(hitSounds.Contains));
+            general.UnionWith(
+                SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip).Where(hitSounds.Contains)
+            );
+            combat.UnionWith(
+                SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip).Where(hitSounds.Contains)
+            );
         };
 
         using (Prompts.Force(false))
-            Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], move, battle.playableUnits.activePartyMembers[0]);
+            Ringside.PerformFoeMove(
+                game,
+                battle.enemyUnits.activeEnemies[0],
+                move,
+                battle.playableUnits.activePartyMembers[0]
+            );
 
         Assert.NotEmpty(general);
         Assert.Empty(combat);
