@@ -24,4 +24,23 @@ public sealed class CubefangTests
         game.Run(2);
         Assert.False(shard.Exists());
     }
+
+    /// <summary>The block prompt of its bite comes up with the ring going at its own speed.</summary>
+    [Fact]
+    public void The_block_prompt_of_its_bite_does_not_slow_the_ring()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/Cubefang");
+        var slowest = 1f;
+        game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
+
+        Ringside.PerformFoeMove(
+            game,
+            battle.enemyUnits.activeEnemies[0],
+            "BasicAttack",
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.Equal(1, slowest);
+    }
 }

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>
@@ -74,6 +76,56 @@ public sealed class NightToyTests
 
         Assert.NotNull(startedAt);
         Assert.InRange(startedAt.Value, 0.4f, 0.5f);
+    }
+
+    /// <summary>A teddy bear's hit sounds, the bite's thud and the hug's whoosh and grunt, come from the general source.</summary>
+    [Theory]
+    [InlineData("Units/Enemies/PolarTeddyBear", "BasicAttack")]
+    [InlineData("Units/Enemies/PolarTeddyBear", nameof(SkillID.BearHug))]
+    [InlineData("Units/Enemies/TedicalEmergency", nameof(SkillID.BearHug))]
+    public void A_teddy_bears_hit_sounds_come_from_the_general_source(string bear, string move)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], bear);
+        var hitSounds = Sfx.hits.Concat(Sfx.wooshes).Concat(Sfx.gruntMaleAttacks).ToHashSet();
+        var (general, combat) = (new HashSet<AudioClip>(), new HashSet<AudioClip>());
+        game.Stepped += () =>
+        {
+            general.UnionWith(
+                SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip).Where(hitSounds.Contains)
+            );
+            combat.UnionWith(
+                SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip).Where(hitSounds.Contains)
+            );
+        };
+
+        using (Prompts.Force(false))
+            Ringside.PerformFoeMove(
+                game,
+                battle.enemyUnits.activeEnemies[0],
+                move,
+                battle.playableUnits.activePartyMembers[0]
+            );
+
+        Assert.NotEmpty(general);
+        Assert.Empty(combat);
+    }
+
+    /// <summary>The pink pony's own clips, its show's music and its spell, take over the general source.</summary>
+    [Fact]
+    public void The_pink_ponys_spell_is_played_on_the_general_source()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/PinkPony");
+        var pony = battle.enemyUnits.activeEnemies[0];
+        var spell = pony.Get<PinkPonyAI>()._pinkPonySpell;
+        var played = false;
+        game.Stepped += () => played |= SFXHandler.GetAudioSource().Clip == spell && SFXHandler.IsPlaying;
+
+        Ringside.PerformFoeMove(game, pony, nameof(SkillID.Sparkles), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.NotNull(spell);
+        Assert.True(played, "the spell was not played on the general source");
     }
 
     /// <summary>The show needs company and free gimmicks, on its first turn whatever the count, then every fifth.</summary>

@@ -32,4 +32,44 @@ public sealed class ScrapJawTests
         Assert.True(most >= 1, "no piece cast a shadow");
         Assert.Equal(0, FloorShadows());
     }
+
+    [Fact]
+    public void The_camera_lets_go_of_the_stench_before_he_hops_home()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], "Units/Enemies/ScrapJaw");
+        var jaw = battle.enemyUnits.activeEnemies[0];
+        var facing = jaw.SR.FlipX;
+        SceneObject? followedAsHeTurns = null;
+        var turned = false;
+        game.Stepped += () =>
+        {
+            if (turned || jaw.SR.FlipX == facing)
+                return;
+            turned = true;
+            followedAsHeTurns = CameraRig.Live?.Follow;
+        };
+
+        Ringside.PerformFoeMove(game, jaw, nameof(SkillID.FurStench), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.True(turned, "he never turned to hop home");
+        Assert.Null(followedAsHeTurns);
+    }
+
+    /// <summary>His tire swing holds the ring 1.3 s after both fighters set off home, 4.1 s from the swing.</summary>
+    [Fact]
+    public void The_tire_counter_lasts_until_both_fighters_are_on_their_way_home()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/ScrapJaw");
+        var jaw = battle.enemyUnits.activeEnemies[0];
+        float? swungAt = null;
+        game.Stepped += () => swungAt ??= jaw.Anim.IsIn("CounterAttack") ? Clock.Time : null;
+
+        var take = Rehearsal.Counter(jaw.counterAttacks.counterAttacks[0], battle.playableUnits.activePartyMembers[0]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.NotNull(swungAt);
+        Assert.InRange(Clock.Time - swungAt.Value, 4.05f, 4.5f);
+    }
 }

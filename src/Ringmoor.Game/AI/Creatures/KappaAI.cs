@@ -51,6 +51,14 @@ public sealed class KappaAI : TurnScript
             : Moves[2];
     }
 
+    // The editor's trials, each aimed at a taunting or any member.
+
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
+    public void TestShirikodamaSteal() => TestOnAnyone(nameof(SkillID.ShirikodamaSteal));
+
+    public void TestStandingChoke() => TestOnAnyone(nameof(SkillID.StandingChoke));
+
     // Called by its clips.
 
     /// <summary>A clip's blow of its plain damage. Its strike lands its blow itself, so no clip of its strike calls this.</summary>

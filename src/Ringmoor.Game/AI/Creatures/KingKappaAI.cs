@@ -40,6 +40,14 @@ public sealed class KingKappaAI : TurnScript
         return Moves[2];
     }
 
+    // The editor's trials, each aimed at a taunting or any member.
+
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
+    public void TestBielThrow() => TestOnAnyone(nameof(SkillID.BielThrow));
+
+    public void TestHorseBath() => TestOnAnyone(nameof(SkillID.HorseBath));
+
     /// <summary>A clip's blow of his plain damage. His strike lands its blow itself, so no clip of his strike calls this.</summary>
     public void NormalAtatckDamage() => Target?.TakeDamage(Unit.BaseDamage, DamageType.None, Unit, true, true);
 

@@ -38,6 +38,9 @@ public sealed class ScrapJawAI : TurnScript
     public override IReadOnlyList<Move> Moves =>
         [Plain("Punch", Punch), Skill(SkillID.FurStench, FurStench), Skill(SkillID.GrimeStorm, GrimeStorm)];
 
+    /// <summary>The punch's hit as a clip would call it; his punch lands its own two hits, so no clip of his calls it.</summary>
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent("DealDamage", () => DealDamage("Punch"))];
+
     public override Move? Decide()
     {
         var blocked = Unit.areGimmicksBlocked;
@@ -80,6 +83,13 @@ public sealed class ScrapJawAI : TurnScript
     {
         if (Target is not null)
             StartRoutine(FurStenchHit(Foe));
+    }
+
+    /// <summary>One of the punch's hits, with its effect and shake; any other action does nothing.</summary>
+    public void DealDamage(string action)
+    {
+        if (action == "Punch" && Target is not null)
+            PunchHit();
     }
 
     public void ShakeCamera() => Stage.Shake(CameraShakeIntensity.moderate, 0.2f);
@@ -189,6 +199,9 @@ public sealed class ScrapJawAI : TurnScript
         yield return 0.8f;
         victim.AttachShadow();
         furStenchEnded = true;
+        // The stench has done its work: the ring lights up and the camera lets go before he hops home.
+        Stage.Undim();
+        Stage.ResetCamera();
     }
 
     /// <summary>One piece of junk at each party member in turn, each released by his clip; the throws may overlap.</summary>
@@ -203,7 +216,7 @@ public sealed class ScrapJawAI : TurnScript
         yield return 5f;
         yield return Wait.Until(() => throwsInFlight == 0);
         Stage.ResetCamera();
-        yield return Stage.Undim();
+        Stage.Undim();
     }
 
     private IEnumerable<Wait> Throw(Actor target, SceneObject? junk)
@@ -290,7 +303,8 @@ public sealed class ScrapJawAI : TurnScript
         yield return 2f;
         Foe.AttachShadow();
         Routines.StartRoutine(Foe.Unit.MoveToInitialPosition(isCounter: true));
-        yield return Me.WalkHome();
+        Me.StartWalkingHome();
+        yield return 1.3f;
     }
 
     /// <summary>Hops of 0.8 to a point, the last landing on it; each waits for his clip to say he is airborne.</summary>

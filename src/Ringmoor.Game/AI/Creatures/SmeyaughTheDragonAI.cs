@@ -66,13 +66,15 @@ public sealed class SmeyaughTheDragonAI : TurnScript
         shadow.ScaleTo(new Vector2(4.2f, 1.2f), over: 0.47f);
     }
 
-    public void TestNoHope() => TestOnAnyone(nameof(SkillID.NoHope));
+    // The editor's trials play each move by itself, without its banner; the moves find their own targets.
 
-    public void TestReallyRoars() => TestOnAnyone(nameof(SkillID.ReallyRoars));
+    public void TestNoHope() => StartRoutine(Staged(NoHope));
 
-    public void TestSmaulghadf() => TestOnAnyone(nameof(SkillID.ItisPronouncedSmaulghadf));
+    public void TestReallyRoars() => StartRoutine(Staged(ReallyRoars));
 
-    public void TestIAmPlastic() => TestOnAnyone(nameof(SkillID.IAmPlasticIAmLicensed));
+    public void TestSmaulghadf() => StartRoutine(Staged(Smaulghadf));
+
+    public void TestIAmPlastic() => StartRoutine(Staged(IAmPlastic));
 
     // Moves.
 
@@ -202,11 +204,11 @@ public sealed class SmeyaughTheDragonAI : TurnScript
 
         Stage.Effect("SkillsVFX/ExplosionPurpleVFX", Me).Shake(CameraShakeIntensity.moderate, 0.4f);
         WhiteFlash(0.1f);
-        var damage = 0.5f * Me.RollDamage();
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
         {
+            // Each member's share is rolled on its own.
             var victim = Cast(member);
-            victim.GimmickHit(damage, by: Me);
+            victim.GimmickHit(0.5f * Me.RollDamage(), by: Me);
             Stage.Effect("SkillsVFX/SlamVFXPurple", victim);
         }
         yield return 1.5f;

@@ -171,7 +171,8 @@ public sealed class ShushvilleSluggerAI : TurnScript
         if (!Target.Exists())
             return;
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f).Flash(Color.White, over: 0.2f);
-        SFXHandler.PlaySoundFX(Sfx.hits.RandomOrDefault(), 1);
+        // The blow takes over the general source: whatever played on it stops.
+        SFXHandler.Play(Sfx.hits.RandomOrDefault(), volume: 1, loop: false, pitch: 1);
         if (Dice.Range(0f, 100f) < SleepOdds - Foe.Unit.UnitData.dedavo.Value)
         {
             Foe.Inflict(CommonStatus.Asleep, turns: SleepTurns, by: Me);

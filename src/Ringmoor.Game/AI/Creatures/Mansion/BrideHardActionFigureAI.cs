@@ -47,7 +47,7 @@ public sealed class BrideHardActionFigureAI : TurnScript
         num = PackSize(Dice.Range(0, PackDraw));
         yield return Me.Perform($"Hare{num}");
         yield return Wait.While(() => bunny.Exists());
-        yield return Stage.Undim();
+        Stage.Undim();
     }
 
     // The counters of its template.

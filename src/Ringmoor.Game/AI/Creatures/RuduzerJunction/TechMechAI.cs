@@ -39,9 +39,10 @@ public sealed class TechMechAI : TurnScript
         return Dice.Value > 0.5f ? Moves[2] : Moves[3];
     }
 
-    public void TestScan() => Test(nameof(SkillID.Scan));
+    /// <summary>The editor's trials of its skills play them by themselves, without the banner; each aims itself.</summary>
+    public void TestScan() => StartRoutine(Staged(Scan));
 
-    public void TestMouthLaser() => Test(nameof(SkillID.MouthLaser));
+    public void TestMouthLaser() => StartRoutine(Staged(MouthLaser));
 
     public void TestDartStorm() => Test("DartStorm");
 

@@ -93,7 +93,13 @@ public sealed class CubefangAI : TurnScript
         SFXHandler.PlaySound("SwooshMedium");
         yield return Wait.For(Hop(Foe.Position, speed2));
 
-        var block = Foe.Prompt(seconds: 1, answering: Unit, boostDamage: true, at: PromptSpot(Foe.Position));
+        var block = Foe.Prompt(
+            seconds: 1,
+            timeScale: 1,
+            answering: Unit,
+            boostDamage: true,
+            at: PromptSpot(Foe.Position)
+        );
         yield return block;
         if (block.Succeeded)
             Foe.Play("Hurt");

@@ -58,6 +58,9 @@ public sealed class PinkPonyAI : TurnScript
         : anyBadlyHurt && standing >= 2 && !blocked ? Choice.Gift
         : Choice.Sparkles;
 
+    /// <summary>One of its own clips, on the general source in place of what played there.</summary>
+    static void PlayOwn(AudioClip? clip) => SFXHandler.Play(clip, volume: 1, loop: false, pitch: 1);
+
     /// <summary>The opening of its moves: the ring goes dark and the camera closes in on the pony.</summary>
     void Open() => Stage.Dim(alpha: 0.4f, over: 0.3f).Zoom(1.5f, over: 0.5f, on: Me);
 
@@ -65,7 +68,7 @@ public sealed class PinkPonyAI : TurnScript
     {
         Open();
         Unit.Anim.SetFlag(ShowLoop, true);
-        Stage.Sound(_pinkPonyShow);
+        PlayOwn(_pinkPonyShow);
         Me.Play("PonyShow");
         var show = VFXHandler.CreateEffect(VFXType.PonyShow, Me.At(0.3f, 0.5f), destructionTime: 0, parent: Owner);
         yield return 1f;
@@ -124,7 +127,7 @@ public sealed class PinkPonyAI : TurnScript
         Target = AnyPartyMember();
         if (Target is null)
             yield break;
-        Stage.Sound(_pinkPonySpell);
+        PlayOwn(_pinkPonySpell);
         Me.Play("Sparkles");
         yield return 2.2f;
         var spark = VFXHandler.CreateEffect(VFXType.Sparkles, Me.At(0, 0.25f), destructionTime: 0.25f);
@@ -156,7 +159,7 @@ public sealed class PinkPonyAI : TurnScript
     IEnumerable<Wait> BFF()
     {
         yield return 0.5f;
-        Stage.Sound(_pinkPonySpell);
+        PlayOwn(_pinkPonySpell);
         Open();
         if (Side.CountAliveUnits == 0)
         {

@@ -117,7 +117,9 @@ public sealed class SumoToyAI : TurnScript
         yield return 0.5f;
         Stage.Effect("SkillsVFX/SlamVFXPurple", at: Foe).Shake(CameraShakeIntensity.moderate, 0.4f);
         Hit();
-        yield return Foe.Slide(ropes, over: 0.5f, ease: Ease.OutBack);
+        // The ropes give just before the bumped member settles against them.
+        Foe.Slide(ropes, over: 0.5f, ease: Ease.OutBack);
+        yield return 0.45f;
         Stage.Ropes(backAndRight: Foe.Unit.IsPlayerUnit);
         yield return 0.05f;
         yield return Foe.Slide(start, over: 0.5f);

@@ -97,7 +97,7 @@ public abstract class TeddyBearAI : TurnScript
     {
         if (Target is null)
             return;
-        Stage.Sound(Sfx.hits.RandomOrDefault());
+        SFXHandler.PlaySoundFX(Sfx.hits.RandomOrDefault());
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
     }
 
@@ -106,6 +106,13 @@ public abstract class TeddyBearAI : TurnScript
     public virtual void TestBearHug() => TestOnAnyone(nameof(SkillID.BearHug));
 
     public virtual void TestDefensiveBite() => TestOnAnyone("Bite");
+
+    /// <summary>The whoosh and the grunt of a squeeze, heard on the general source as the bear's hits are.</summary>
+    protected static void Grunt()
+    {
+        SFXHandler.PlaySoundFX(Sfx.wooshes.RandomOrDefault());
+        SFXHandler.PlaySoundFX(Sfx.gruntMaleAttacks.RandomOrDefault());
+    }
 
     /// <summary>The arms drawn over a hugged member: the sprite of the bear's first child.</summary>
     protected SpriteRenderer? Arms => Owner.Children.Count > 0 ? Owner.Children[0].Find<SpriteRenderer>() : null;
@@ -128,7 +135,8 @@ public sealed class PolarTeddyBearAI : TeddyBearAI
         Cry();
         Me.Play("Bite");
         yield return 0.74f;
-        Stage.Effect("SkillsVFX/BiteVFX", at: Foe, seconds: 5).Sound(Sfx.hits.RandomOrDefault());
+        Stage.Effect("SkillsVFX/BiteVFX", at: Foe, seconds: 5);
+        SFXHandler.PlaySoundFX(Sfx.hits.RandomOrDefault());
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         yield return 0.05f;
         Stage.Shake(CameraShakeIntensity.mild, 0.15f).Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5);
@@ -163,9 +171,8 @@ public sealed class PolarTeddyBearAI : TeddyBearAI
         Stage
             .Flash(Color.White, over: 0.1f)
             .Effect("SkillsVFX/IceHitVFX", at: Foe, seconds: 5)
-            .Shake(CameraShakeIntensity.intense, 0.4f)
-            .Sound(Sfx.wooshes.RandomOrDefault())
-            .Sound(Sfx.gruntMaleAttacks.RandomOrDefault());
+            .Shake(CameraShakeIntensity.intense, 0.4f);
+        Grunt();
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
         // Only a squeeze that landed warms the bear up.
         if (Foe.Unit.isInitiallyDamaged)
@@ -225,9 +232,8 @@ public sealed class TedicalEmergencyAI : TeddyBearAI
         Me.Play("BearHug");
         yield return 0.8f;
 
+        Grunt();
         Stage
-            .Sound(Sfx.wooshes.RandomOrDefault())
-            .Sound(Sfx.gruntMaleAttacks.RandomOrDefault())
             .Shake(CameraShakeIntensity.moderate, 0.4f)
             .Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 7)
             .Effect("SkillsVFX/BiteVFX", at: Foe, seconds: 7);
