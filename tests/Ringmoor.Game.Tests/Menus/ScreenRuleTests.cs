@@ -282,6 +282,47 @@ public sealed class ScreenRuleTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Every wrestler's name, in the stable and in a party's slots, and every manager's in the stable, is drawn at the size
+    /// of a line of talk: on two lines where it is long. The slots' names had shrunk to about 2.5.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void The_party_page_names_everyone_at_the_size_of_talk(string language)
+    {
+        OpenQuestLogWith("Follow me", [new QuestObjectiveData { description = "Step 1" }], reached: 0).SetActive(false);
+        LocalizationManager.UpdateLanguage(language);
+        var page = Scenes.FindObject("Pause/Menu/PartyPage", includeInactive: true)!;
+        page.SetActive(true);
+        game.Run(1);
+        Label Caption(string path) => page.Child("Window/" + path).Get<Label>();
+        var (stable, member) = (
+            page.FindAllInChildren<PartySelectSlot>().First(slot => slot._stable)._unitName!,
+            Caption("Parties/PartyComposition1/Member1/Label")
+        );
+        var wrestlers = UnitDatabase.playableUnits.Values.Select(unit => unit.ShownName);
+        var managers = UnitDatabase.managerUnits.Values.Select(unit => unit.UnitData.managerName);
+        var shrunk = (
+            from pair in wrestlers.SelectMany(name => new[] { (stable, name), (member, name) })
+                .Concat(managers.Select(name => (stable, name)))
+            let size = DrawnSizeOf(pair.Item1, LocalizationManager.Get(pair.name))
+            where size < Label.ReadingSize!() - 0.01f
+            select $"{LocalizationManager.Get(pair.name)} at {size} in {pair.Item1.Owner.Parent!.Name}"
+        ).ToList();
+        Assert.Empty(shrunk);
+    }
+
+    /// <summary>The size that a text is drawn at in a label's box, as the label fits it.</summary>
+    static float DrawnSizeOf(Label shape, string text)
+    {
+        var probe = SceneObject.Create("Probe");
+        probe.Add<Box>().Size = shape.Box.Size;
+        var label = probe.Add<Label>();
+        (label.Size, label.Fit, label.Font, label.Text) = (shape.Size, shape.Fit, shape.Font, text);
+        return label.DrawnSize;
+    }
+
     /// <summary>The text of the label, as wide as it is drawn about its box's middle or from its left, misses each button shown.</summary>
     static void AssertWholeBesideItsButtons(Label name, params SceneObject[] buttons)
     {
