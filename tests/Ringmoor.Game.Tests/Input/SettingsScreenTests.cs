@@ -43,6 +43,18 @@ public abstract class SettingsPageTest : IDisposable
 
 public sealed class SettingsScreenTests() : SettingsPageTest("Settings", "UI/Settings")
 {
+    /// <summary>Each tab's name is drawn whole at the size of talk; "Combat Assists" had shrunk to fit its tab.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void Every_tab_is_named_at_the_size_of_talk(string language)
+    {
+        LocalizationManager.UpdateLanguage(language);
+        game.Run(0.2f);
+        var tabs = Scenes.FindObject("Settings/Main/Window/Tabs")!.FindAllInChildren<Label>().Where(tab => tab.Owner.IsActive);
+        Assert.All(tabs, tab => Assert.True(ScreenRuleTests.DrawnSizeOf(tab, tab.Text) >= Label.ReadingSize!() - 0.01f, tab.Text));
+    }
+
     [Theory]
     [InlineData(DeviceKind.Keyboard)]
     [InlineData(DeviceKind.Pad)]

@@ -314,7 +314,7 @@ public sealed class ScreenRuleTests : IDisposable
     }
 
     /// <summary>The size that a text is drawn at in a label's box, as the label fits it.</summary>
-    static float DrawnSizeOf(Label shape, string text)
+    internal static float DrawnSizeOf(Label shape, string text)
     {
         var probe = SceneObject.Create("Probe");
         probe.Add<Box>().Size = shape.Box.Size;
