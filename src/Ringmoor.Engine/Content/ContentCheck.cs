@@ -36,13 +36,22 @@ public static class ContentCheck
             return [node.Error("there is nothing here")];
         if (Assets.IsData(node))
             return Problems([Assets.FindData(address, typeof(DataAsset))!], node);
+        return Build(address) is { } built
+            ? Problems(built.FindAllInChildren<Component>(includeInactive: true), node)
+            : [];
+    }
 
-        // An abstract template has references that only its heirs can satisfy, and is checked through them.
-        var definition = ObjectDefinition.Of(node);
-        if (node.Get("abstract", false))
-            return [];
-        var built = ObjectBuilder.Build(definition, ContentLibrary.NameOf(address));
-        return Problems(built.FindAllInChildren<Component>(includeInactive: true), node);
+    /// <summary>
+    /// The template or scene at an address, built by itself as the check builds it, or null for what is no template: a
+    /// recipe, data, nothing, or an abstract template, whose references only its heirs can satisfy and which is checked
+    /// through them.
+    /// </summary>
+    public static SceneObject? Build(string address)
+    {
+        var node = Assets.Node(address);
+        if (IsRecipe(address) || node.IsEmpty || Assets.IsData(node) || node.Get("abstract", false))
+            return null;
+        return ObjectBuilder.Build(ObjectDefinition.Of(node), ContentLibrary.NameOf(address));
     }
 
     private static IEnumerable<ContentException> Problems(IEnumerable<Entity> subjects, ContentNode node) =>

@@ -51,8 +51,14 @@ public sealed class SettingsScreenTests() : SettingsPageTest("Settings", "UI/Set
     {
         LocalizationManager.UpdateLanguage(language);
         game.Run(0.2f);
-        var tabs = Scenes.FindObject("Settings/Main/Window/Tabs")!.FindAllInChildren<Label>().Where(tab => tab.Owner.IsActive);
-        Assert.All(tabs, tab => Assert.True(ScreenRuleTests.DrawnSizeOf(tab, tab.Text) >= Label.ReadingSize!() - 0.01f, tab.Text));
+        var tabs = Scenes
+            .FindObject("Settings/Main/Window/Tabs")!
+            .FindAllInChildren<Label>()
+            .Where(tab => tab.Owner.IsActive);
+        Assert.All(
+            tabs,
+            tab => Assert.True(ScreenRuleTests.DrawnSizeOf(tab, tab.Text) >= Label.ReadingSize!() - 0.01f, tab.Text)
+        );
     }
 
     [Theory]

@@ -304,7 +304,8 @@ public sealed class ScreenRuleTests : IDisposable
         var wrestlers = UnitDatabase.playableUnits.Values.Select(unit => unit.ShownName);
         var managers = UnitDatabase.managerUnits.Values.Select(unit => unit.UnitData.managerName);
         var shrunk = (
-            from pair in wrestlers.SelectMany(name => new[] { (stable, name), (member, name) })
+            from pair in wrestlers
+                .SelectMany(name => new[] { (stable, name), (member, name) })
                 .Concat(managers.Select(name => (stable, name)))
             let size = DrawnSizeOf(pair.Item1, LocalizationManager.Get(pair.name))
             where size < Label.ReadingSize!() - 0.01f
