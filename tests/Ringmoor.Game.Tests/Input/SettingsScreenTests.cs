@@ -43,21 +43,32 @@ public abstract class SettingsPageTest : IDisposable
 
 public sealed class SettingsScreenTests() : SettingsPageTest("Settings", "UI/Settings")
 {
-    /// <summary>Each tab's name is drawn whole at the size of talk; "Combat Assists" had shrunk to fit its tab.</summary>
+    /// <summary>
+    /// Each tab's name and each row's is drawn whole at the size of talk: "Combat Assists" had shrunk to fit its tab, and
+    /// a row's longer names to a box of their own narrower than the row.
+    /// </summary>
     [Theory]
     [InlineData("English")]
     [InlineData("Espanol")]
-    public void Every_tab_is_named_at_the_size_of_talk(string language)
+    public void Every_tab_and_row_is_named_at_the_size_of_talk(string language)
     {
         LocalizationManager.UpdateLanguage(language);
         game.Run(0.2f);
-        var tabs = Scenes
-            .FindObject("Settings/Main/Window/Tabs")!
+        var window = Scenes.FindObject("Settings/Main/Window")!;
+        var names = window
+            .Child("Tabs")
             .FindAllInChildren<Label>()
-            .Where(tab => tab.Owner.IsActive);
+            .Where(tab => tab.Owner.IsActive)
+            .Concat(
+                new[] { "SoundPage", "AssistPage" }.SelectMany(page =>
+                    window.Child(page).Children.Select(row => row.FindChild("Label")?.Find<Label>()).OfType<Label>()
+                )
+            )
+            .ToList();
+        Assert.True(names.Count >= 10);
         Assert.All(
-            tabs,
-            tab => Assert.True(ScreenRuleTests.DrawnSizeOf(tab, tab.Text) >= Label.ReadingSize!() - 0.01f, tab.Text)
+            names,
+            name => Assert.True(ScreenRuleTests.DrawnSizeOf(name, name.Text) >= Label.ReadingSize!() - 0.01f, name.Text)
         );
     }
 
