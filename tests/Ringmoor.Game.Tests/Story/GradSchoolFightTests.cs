@@ -260,4 +260,30 @@ public sealed class GradSchoolFightTests
         Assert.Equal(everyPromptHit, DMManager.Instance.criteria[0].IsComplete);
         Assert.Equal(everyPromptHit, DMManager.Instance.criteria[1].IsComplete);
     }
+
+    /// <summary>Brick answers the chair in time running at its own pace: nothing slows down while his prompt is up.</summary>
+    [Fact]
+    public void The_chair_strikes_prompt_leaves_time_running_as_it_is()
+    {
+        using var game = TestGame.Real();
+        var battle = Open(game, CombatCinematicID.GradSchoolPart2DMCinematics);
+        var handler = CombatCinematicsHandler.Instance;
+        (handler._isDMPart1Done, handler._isDMPart2Done, handler._isDMPart3Done, handler._isDMPart4Done) = (
+            true,
+            true,
+            true,
+            true
+        );
+        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnCombatStarted));
+        RunUntilReleased(game, battle);
+        battle.vovTurnCounter = GradSchoolPart2Fight.BrawlRound;
+        var buttons = ActivePlayerButtons.Instance;
+
+        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnTurnStart));
+        game.RunUntil(() => buttons.buttonPrompt.Owner.ActiveSelf && !buttons.IsButtonMashing, within: 60);
+        game.Step(5);
+
+        Assert.True(buttons.buttonPrompt.Owner.ActiveSelf);
+        Assert.Equal(1, Clock.TimeScale);
+    }
 }

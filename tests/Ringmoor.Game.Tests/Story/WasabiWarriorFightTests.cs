@@ -100,4 +100,32 @@ public sealed class WasabiWarriorFightTests
             Assert.True(riderBefore - rider.CurrentHealth < WasabiWarriorFight.DropkickDamage / 2);
         }
     }
+
+    /// <summary>The blast that wrecks the bike burns on for five seconds, as long as the smoke around it.</summary>
+    [Fact]
+    public void The_bikes_last_blast_burns_for_five_seconds()
+    {
+        const string Blast = "BikeExplosionVFX(Clone)";
+        using var game = TestGame.Real();
+        var (battle, _, _) = Open(game, met: true);
+
+        using (Prompts.Force(true))
+        {
+            Assert.True(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+            game.RunUntil(
+                () =>
+                {
+                    if (NewMessageBox.IsOpen)
+                        game.Press("Submit");
+                    return Scenes.FindObject(Blast) is not null;
+                },
+                within: 120
+            );
+        }
+
+        game.Run(4.5f);
+        Assert.NotNull(Scenes.FindObject(Blast));
+        game.Run(1);
+        Assert.Null(Scenes.FindObject(Blast));
+    }
 }

@@ -305,11 +305,11 @@ public sealed class WasabiWarriorFight : StoryFight
         hero.Owner.MoveTo(new Vector2(-0.1f, 0), over: 1).Then(() => hero.Anim.Play(Animator.Idle));
         yield return 1.5f;
 
-        AtBike(bike, "BikeSubExplosionVFX");
+        AtBike(bike, "BikeSubExplosionVFX", seconds: 5);
         Shake(CameraShakeIntensity.mild, 0.2f);
         Sound("ExplosionSfx", 0.9f);
         yield return 1f;
-        AtBike(bike, "BikeExplosionVFX");
+        AtBike(bike, "BikeExplosionVFX", seconds: 5);
         Flash();
         Shake(CameraShakeIntensity.mild, 0.4f);
         Sound("ExplosionSfx");
@@ -396,13 +396,14 @@ public sealed class WasabiWarriorFight : StoryFight
         return template.Spawn(rider.Position + new Vector2(0.25f, 0));
     }
 
-    /// <summary>Smoke at the bike, and an effect of the crash with it when one is named.</summary>
-    static void AtBike(SceneObject? bike, string? effect)
+    /// <summary>Smoke at the bike, and an effect of the crash with it when one is named; the blasts that wreck it
+    /// burn as long as the smoke.</summary>
+    static void AtBike(SceneObject? bike, string? effect, float seconds = 4)
     {
         if (bike is null)
             return;
         if (effect is not null)
-            Effect(effect, bike, 4);
+            Effect(effect, bike, seconds);
         Puff(bike, 5);
     }
 }

@@ -18,12 +18,13 @@ public sealed partial class GradSchoolPart2Fight
 
     static void Unfreeze(BaseBattleUnitHolder unit) => unit.Anim.Enabled = true;
 
-    /// <summary>The one-second prompt beside Brick; waiting for it gives whether he hit it.</summary>
-    Prompt PromptFor(BaseBattleUnitHolder brick) => stage.Cast(brick).Prompt(seconds: 1);
+    /// <summary>The one-second prompt beside Brick, with time running at its own pace; waiting for it gives whether he
+    /// hit it.</summary>
+    Prompt PromptFor(BaseBattleUnitHolder brick) => stage.Cast(brick).Prompt(seconds: 1, timeScale: 1);
 
     /// <summary>The same, shown just above and to the right of him.</summary>
     Prompt PlacedPromptFor(BaseBattleUnitHolder brick) =>
-        stage.Cast(brick).Prompt(seconds: 1, at: brick.Position + new Vector2(0.5f, 0.5f));
+        stage.Cast(brick).Prompt(seconds: 1, timeScale: 1, at: brick.Position + new Vector2(0.5f, 0.5f));
 
     static void OnLayer(BaseBattleUnitHolder unit, SortingLayer layer, int? order = null)
     {
