@@ -50,7 +50,7 @@ public sealed class FixingRadar : Behaviour, ISaveable
         fixedRadar++;
         SaveSystem.SetBool(UniqueID, true);
         EnableFixedRadar();
-        Log.Message($"Fixed Radar: {fixedRadar}");
+        Log.Message($"Fixed Radar:{fixedRadar}");
         PlayerItemInventory.Instance.RemoveItemByCode(battery[0]);
         if (fixedRadar == RepairsThatMatter)
             postChoiceEvent?.Invoke();

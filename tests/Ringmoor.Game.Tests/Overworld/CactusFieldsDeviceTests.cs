@@ -1,5 +1,6 @@
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -14,6 +15,7 @@ public sealed class CactusFieldsDeviceTests()
             inherits: Scenes/Test/Yard
             objects:
               Post: { at: [2, 0.6], Turnbuckles: { _direction: East, _buckleColor: White, _shortTarget: [1, 0], _longTarget: [3, 1] } }
+              Ring: { inherits: Overworld/Turnbuckle, at: [4, 0.72], Turnbuckles: { _direction: West, _shortTarget: [-1.5, 0] } }
               Herd: { at: [-6, -4], children: { Cow: { StampedeCow: { _speed: 0, _route: [[-6, -4], [-2, -4], [-2, -2]] } } } }
             """
         )
@@ -101,6 +103,25 @@ public sealed class CactusFieldsDeviceTests()
         Assert.Equal(landed, animator.FacingDirection.ToString());
         Assert.Equal(post.Landing, Leader.Owner.Position);
         Assert.DoesNotContain(game.Log.Skip(before), entry => entry.Severity >= Severity.Warning);
+    }
+
+    /// <summary>A launch from beside a post is heard stretching its ropes and then throwing.</summary>
+    [Fact]
+    public void A_launch_from_beside_a_post_sounds_the_stretch_and_the_throw()
+    {
+        Enter("Fields");
+        Lead(PlayerUnitID.Vodovudud);
+        var heard = new HashSet<AudioClip>();
+        game.Stepped += () => heard.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip));
+        Leader.Get<Body>().Position = Named("Ring").Position;
+        game.Run(0.3f);
+
+        Named("Ring").Get<Turnbuckles>().StartLaunch();
+        game.RunUntil(() => !Turnbuckles.isFlying, within: 6);
+        game.Run(0.5f);
+
+        Assert.Contains(Sfx.catapultStretch, heard);
+        Assert.Contains(Sfx.catapultShoot, heard);
     }
 
     [Fact]

@@ -197,6 +197,25 @@ public sealed class CastleEscortTests()
         Assert.Equal(AbsoluteDirection.West, look.FacingDirection);
     }
 
+    /// <summary>The wreck glows on while the leader stands at it, and goes plain as he walks off.</summary>
+    [Fact]
+    public void A_turret_wrecked_with_Submit_glows_until_the_leader_walks_off()
+    {
+        Enter("Range");
+        var look = Named("Nest").Get<SpriteRenderer>();
+        Leader.Get<Body>().Position = new(4.5f, 0.9f);
+        game.Run(0.3f);
+        Assert.Equal("GlowShader", look.Material?.Name);
+        game.Tap("Submit");
+        game.Run(0.6f);
+        Assert.True(Named("Nest").Get<MachineGunTurretsBehavior>().IsDestroyed);
+        Assert.Equal("GlowShader", look.Material?.Name);
+
+        Leader.Get<Body>().Position = new(1, 0.72f);
+        game.Run(0.3f);
+        Assert.NotEqual("GlowShader", look.Material?.Name);
+    }
+
     [Fact]
     public void A_wrecked_turret_keeps_its_wreck_when_the_leader_walks_away()
     {

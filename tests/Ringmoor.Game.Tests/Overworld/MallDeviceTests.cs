@@ -223,5 +223,24 @@ public sealed class MallDeviceTests()
         Assert.Equal(new AbsoluteDirection(swing), look.FacingDirection);
     }
 
+    /// <summary>A zombie goes on shuffling while it dissolves under the can, and is gone once it has.</summary>
+    [Fact]
+    public void A_zombie_shuffles_on_while_it_dissolves()
+    {
+        Enter("Patrol");
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.CanOfSoda);
+        var zombie = Spawn(
+            "inherits: Dungeons/SodaZombie, SodaZombiePuzzle: { _totalZombies: 5, _zombieId: 1 }",
+            Leader.Position + new Vector2(0, 0.1f)
+        );
+        game.Run(0.2f);
+        game.Tap("Submit");
+        game.RunUntil(() => zombie.Get<SodaZombiePuzzle>().IsKilled, within: 5);
+
+        Assert.True(zombie.Get<SimpleAnimator>().IsPlaying);
+        game.Run(1);
+        Assert.False(zombie.Exists());
+    }
+
     static GhoulPatrolQuest Ghoul(int i) => Named($"Ghoul{i}").Get<GhoulPatrolQuest>();
 }

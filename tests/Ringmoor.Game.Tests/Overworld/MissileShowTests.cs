@@ -37,6 +37,29 @@ public sealed class MissileShowTests : OverworldTest
         Assert.Equal([typeof(RuduzerJunctionMissile)], used);
     }
 
+    /// <summary>A course that bends a quarter turn right swings the nose a quarter turn right, not three quarters left.</summary>
+    [Fact]
+    public void TheMissilesNoseSwingsTheShortWayRoundAtABend()
+    {
+        Enter();
+        var show = Spawn(
+                """
+                RuduzerJunctionMissile: { missileObject: Thing/Missile, missileSpeed: 2, missileStartPosition: Thing/Launch, missilePositions: [Thing/Rise, Thing/East] }
+                children: { Launch: { at: [0, 0] }, Rise: { at: [0, 1] }, East: { at: [1, 1] }, Missile: { active: false } }
+                """,
+                Leader.Position
+            )
+            .Get<RuduzerJunctionMissile>();
+        var missile = show.Owner.Child("Missile");
+
+        show.LaunchMissile();
+        game.Run(0.75f);
+        var midway = Maths.SignedAngle(missile.Rotation);
+        Assert.InRange(midway, -89, -1);
+        game.Run(0.5f);
+        Assert.Equal(-90, Maths.SignedAngle(missile.Rotation), 0.5f);
+    }
+
     [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(1, 0, 270)]

@@ -65,6 +65,31 @@ public sealed class TableSpotTests()
         Assert.False(Named("TableLock").ActiveSelf);
     }
 
+    /// <summary>The wirekick turns its opponent a quarter and a half turn more, then a half turn: no more than that.</summary>
+    [Fact]
+    public void The_wirekick_spins_its_opponent_by_the_turns_it_names()
+    {
+        Enter("Tables");
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.RarodoDezud));
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.TableSpotToken);
+        var spot = Named("Spot").Get<TableSpotAnimation>();
+        var turned = 0f;
+        float? last = null;
+        game.Stepped += () =>
+        {
+            if (spot.LastOpponent?.transform is not { } opponent)
+                return;
+            if (last is { } before)
+                turned += MathF.Abs(Maths.AngleBetween(before, opponent.Rotation));
+            last = opponent.Rotation;
+        };
+
+        Lock.OnInteraction();
+        game.RunUntil(() => !Named("Table").ActiveSelf, within: 20);
+
+        Assert.Equal(15 + 270 + 180, turned, 1f);
+    }
+
     /// <summary>A leader who came at the opponent from the east faces west, and his finisher faces the same way.</summary>
     [Fact]
     public void The_finisher_faces_the_way_the_leader_came_at_the_opponent()

@@ -234,7 +234,9 @@ public sealed class Turnbuckles : Behaviour, ISaveable, ILeaderOnly
         player.Find<SpriteRenderer>()?.Enabled = false;
         WrestlingPC.Instance?.dustTrailBehavior?.StopEffect();
         player.Position = Position;
-        StartRoutine(SFXHandler.PlaySoundFXDelay(Sfx.catapultStretch, 0.2f, 1));
+        // The leader's colliders going off is his leaving the post's area, which stops the post's routines: the
+        // stretch is timed by the sound player, or it would never be heard.
+        SFXHandler.Instance.StartRoutine(SFXHandler.PlaySoundFXDelay(Sfx.catapultStretch, 0.2f, 1));
         PlayerInputController.Instance?.StopMovement();
         _animator?.Play(LaunchAnimation);
         var rate = _animator?.GetAnimation(LaunchAnimation)?.framesPerSec ?? 60;

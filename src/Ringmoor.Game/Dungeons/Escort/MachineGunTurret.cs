@@ -282,7 +282,6 @@ public sealed class DestroyTurretOnInteraction : Behaviour, IInteractable
         _turretDestroyedVFX?.Play();
         turret.Destroy();
         turret.TurretAudioSource?.PlayOneShot(Sfx.turretDestroy, 1.3f);
-        _spriteRenderer?.Material = _defaultMaterial;
     }
 
     public void OnInteraction() => Wreck();

@@ -15,7 +15,10 @@ public static class MissileCourse
         return degrees < 0 ? degrees + 360 : degrees;
     }
 
-    /// <summary>Each leg, in order: the nose turned towards the point and the missile carried there, both over the leg's time.</summary>
+    /// <summary>
+    /// Each leg, in order: the nose turned the short way towards the point and the missile carried there, both over the
+    /// leg's time.
+    /// </summary>
     public static IEnumerable<Wait> Fly(SceneObject missile, IEnumerable<Func<Vector2>> points, float speed)
     {
         foreach (var point in points)
@@ -23,7 +26,9 @@ public static class MissileCourse
             var to = point();
             var leg = to - missile.Position;
             var seconds = leg.Length() / speed;
-            missile.RotateTo(NoseAngle(leg), over: seconds);
+            // The nose swings the short way round to its new heading, as a missile turns in its flight.
+            var from = Maths.SignedAngle(missile.Rotation);
+            missile.RotateTo(from + Maths.AngleBetween(from, NoseAngle(leg)), over: seconds);
             missile.MoveTo(to, over: seconds);
             yield return seconds;
         }

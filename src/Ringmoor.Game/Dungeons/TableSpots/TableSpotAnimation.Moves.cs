@@ -92,8 +92,9 @@ public sealed partial class TableSpotAnimation
     Routine? Arcing(SceneObject? moved, Vector2 to, float height, float speed) =>
         moved is null ? null : StartRoutine(TransformUtilities.SinMovement(moved, to, height, speed));
 
+    /// <summary>Turns by so many degrees from where it stands, however far it has turned before.</summary>
     static void Turn(SceneObject thing, float degrees, float over) =>
-        thing.RotateLocalTo(thing.LocalRotation + degrees, over);
+        thing.RotateLocalTo(Maths.SignedAngle(thing.LocalRotation) + degrees, over);
 
     static void Shake(CameraShakeIntensity intensity, float seconds) =>
         CameraShake.Instance?.ShakeCameraAndReturnPosition(intensity, CameraShakeFrequency.fast, seconds, false);
@@ -186,7 +187,7 @@ public sealed partial class TableSpotAnimation
         yield return 0.2f;
         Arc(npc.transform, table, 1.2f, 1.2f);
         Arc(trail, table, 1.2f, 1.2f);
-        npc.transform.RotateTo(npc.transform.Rotation + 300, over: 0.9f);
+        npc.transform.RotateTo(Maths.SignedAngle(npc.transform.Rotation) + 300, over: 0.9f);
         yield return 0.8f;
         Spawn(
             leader == PlayerUnitID.ToyBoxZodur ? _vfxTBJ : _vfxZirovi,

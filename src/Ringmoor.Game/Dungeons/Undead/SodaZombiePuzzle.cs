@@ -147,7 +147,6 @@ public sealed class SodaZombiePuzzle : Behaviour, ISaveable, IWorkable
         ZombieDissolveVFX?.SetActive(true);
         if (_dissolveMat is not null && _sr is not null)
             _sr.Material = _dissolveMat.Copy();
-        _animator?.Stop();
         IsKilled = true;
         ZombiesKilled++;
         if (ZombiesKilled == _totalZombies)
