@@ -131,6 +131,18 @@ public sealed class DrivingRoadTests : IDisposable
     }
 
     [Fact]
+    public void ACannonShellComesDownOnThePointItWasAimedAt()
+    {
+        Start();
+        var cannon = OnTheRoad("Cannon", Van.Position).Get<DrivingCannon>();
+        var shell = cannon._projectile!;
+        game.RunUntil(() => shell.ActiveSelf, within: 5);
+        var aim = cannon._reticle!.Position;
+        game.RunUntil(() => !shell.ActiveSelf, within: 1);
+        Assert.Equal(0, shell.Position.DistanceTo(aim), 3);
+    }
+
+    [Fact]
     public void AThingWithNoChanceIsNeverOnTheRoad()
     {
         Start();
