@@ -1,4 +1,5 @@
 using Ringmoor.Game.Minigames;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -135,6 +136,19 @@ public sealed class JimmyingTests()
         var from = Wrench.LocalPosition.X;
         game.Run(0.3f);
         Assert.NotEqual(from, Wrench.LocalPosition.X);
+    }
+
+    [Fact]
+    public void AWonCarIsCheeredWithZodursThumbsUp()
+    {
+        Start();
+        var cheered = false;
+        game.Stepped += () => cheered |= SFXHandler.GetAudioSource().Sounding.Any(sound => sound.Clip == Sfx.ThumbsUp);
+        Manager.CurrentScore = 0.9f;
+        Press(at: 0);
+        game.RunUntil(() => cheered || Manager.Tot is not null, within: 3);
+        game.Step();
+        Assert.True(cheered);
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed partial class TBJimmyingManager
     IEnumerable<Wait> UnitAnimationsWin()
     {
         fadeOutPause = carDrivingLoop?.Length ?? 0;
+        SFXHandler.PlaySoundFX(Sfx.ThumbsUp);
         var (start, stop, run, talk, idle) = TotsVisit(runAwayDirection);
         var home = TBZodur?.Position ?? Vector2.Zero;
         Tot = tot?.Spawn(home + start);
