@@ -152,6 +152,20 @@ public sealed class JimmyingTests()
     }
 
     [Fact]
+    public void TheCarThiefsLaughPlaysOverTheCombatSourceWithoutCuttingWhatItPlays()
+    {
+        _ = SaveManager.Instance;
+        Enter("Lot");
+        var combat = SFXHandler.GetCombatAudioSource();
+        (combat.Loop, combat.Volume) = (true, 0.5f);
+        combat.Play(Sfx.carDrivingLoop);
+        Manager.StartRoutine(Manager.StartGame(Car));
+        game.Step();
+        Assert.Equal((Sfx.carDrivingLoop, true, 0.5f), (combat.Clip, combat.IsPlaying, combat.Volume));
+        Assert.Contains(combat.Sounding, sound => Manager.carStealVo.Contains(sound.Clip) && sound.Scale == 1);
+    }
+
+    [Fact]
     public void AMissDrainsTheBarNoLowerThanEmpty()
     {
         Start();
