@@ -103,6 +103,8 @@ public sealed class JimmyingTests()
 
         Assert.Equal((0, 2), (Manager.attempts, Manager.Hits));
         Assert.True(Car.IsAlarmOn);
+        // The alarm is the general source's own sound, not a one-shot laid over it.
+        Assert.Equal(Manager.carAlarm, SFXHandler.GetAudioSource().Clip);
         Assert.True(NewMessageBox.IsOpen);
         Assert.False(TBJimmyingManager.PlayerHasControl);
         TalkThrough();

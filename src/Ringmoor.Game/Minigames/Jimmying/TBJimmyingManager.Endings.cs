@@ -79,7 +79,7 @@ public sealed partial class TBJimmyingManager
 
     IEnumerable<Wait> UnitAnimationsLost()
     {
-        SFXHandler.PlaySoundFX(carAlarm);
+        SFXHandler.Play(carAlarm, 1, loop: false, pitch: 1);
         var car = currentVehicle;
         car?.StartRoutine(car.AnimateAlarm());
         zodurAnimator?.Play("Surprised", () => zodurAnimator?.Play("IdleSide"));
