@@ -150,6 +150,12 @@ public sealed class FileManagerTests : IDisposable
             Thread.Sleep(10);
         file.Dispose();
         Assert.Equal([5], File.ReadAllBytes(path));
+
+        // Disposing stops the timer: a later write waits for a flush, and the interval still reads as set.
+        file.Write(6);
+        Thread.Sleep(100);
+        Assert.Equal([5], File.ReadAllBytes(path));
+        Assert.Equal(TimeSpan.FromMilliseconds(20), file.FlushInterval);
     }
 
     /// <summary>Appends, then changes the last byte on disk, as a failing medium would.</summary>

@@ -185,7 +185,8 @@ public partial class FileManager : IDisposable
     /// <summary>Stops the timer and flushes what is left. A disposed handle still buffers later writes.</summary>
     public virtual void Dispose()
     {
-        FlushInterval = TimeSpan.Zero;
+        // The timer stops; the interval keeps the value last set.
+        Interlocked.Exchange(ref timer, null)?.Dispose();
         Flush(false);
         GC.SuppressFinalize(this);
     }

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Minigames;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -102,6 +103,8 @@ public sealed class JimmyingTests()
 
         Assert.Equal((0, 2), (Manager.attempts, Manager.Hits));
         Assert.True(Car.IsAlarmOn);
+        // The alarm is the general source's own sound, not a one-shot laid over it.
+        Assert.Equal(Manager.carAlarm, SFXHandler.GetAudioSource().Clip);
         Assert.True(NewMessageBox.IsOpen);
         Assert.False(TBJimmyingManager.PlayerHasControl);
         TalkThrough();
@@ -135,6 +138,33 @@ public sealed class JimmyingTests()
         var from = Wrench.LocalPosition.X;
         game.Run(0.3f);
         Assert.NotEqual(from, Wrench.LocalPosition.X);
+    }
+
+    [Fact]
+    public void AWonCarIsCheeredWithZodursThumbsUp()
+    {
+        Start();
+        var cheered = false;
+        game.Stepped += () => cheered |= SFXHandler.GetAudioSource().Sounding.Any(sound => sound.Clip == Sfx.ThumbsUp);
+        Manager.CurrentScore = 0.9f;
+        Press(at: 0);
+        game.RunUntil(() => cheered || Manager.Tot is not null, within: 3);
+        game.Step();
+        Assert.True(cheered);
+    }
+
+    [Fact]
+    public void TheCarThiefsLaughPlaysOverTheCombatSourceWithoutCuttingWhatItPlays()
+    {
+        _ = SaveManager.Instance;
+        Enter("Lot");
+        var combat = SFXHandler.GetCombatAudioSource();
+        (combat.Loop, combat.Volume) = (true, 0.5f);
+        combat.Play(Sfx.carDrivingLoop);
+        Manager.StartRoutine(Manager.StartGame(Car));
+        game.Step();
+        Assert.Equal((Sfx.carDrivingLoop, true, 0.5f), (combat.Clip, combat.IsPlaying, combat.Volume));
+        Assert.Contains(combat.Sounding, sound => Manager.carStealVo.Contains(sound.Clip) && sound.Scale == 1);
     }
 
     [Fact]

@@ -82,11 +82,14 @@ public sealed class DrivingCannon : DrivingObject
         var start = new Vector2(aim.X + Dice.Range(-3, 3), aim.Y + ShellRise);
         shell.Position = start;
         shell.SetActive(true);
-        for (var t = 0f; t <= FlightSeconds; t += Clock.DeltaTime)
+        // Each frame the flight moves on before the shell is placed, so it comes down on the aim point itself.
+        var t = 0f;
+        do
         {
+            t += Clock.DeltaTime;
             shell.Position = start.LerpTo(aim, MathF.Min(1, t / FlightSeconds));
             yield return Wait.Frame;
-        }
+        } while (t <= FlightSeconds);
         shell.SetActive(false);
         SFXHandler.PlaySoundFX(Sfx.rocketImpact, 1);
         VFXHandler.CreateEffect(VFXType.Explosion, shell.Position, destructionTime: ExplosionSeconds);

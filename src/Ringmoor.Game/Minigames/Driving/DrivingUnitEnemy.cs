@@ -108,7 +108,12 @@ public sealed class DrivingUnitEnemy : DrivingUnit
     {
         if (other.Owner.Tag != DrivingUnitPlayer.PlayerTag)
             return;
-        PlayBump(Sfx.vehicleHit.Random());
+        // A one-shot on the raider's own source, at that source's own volume.
+        if (unitAudioSource is { } source && !inCooldown)
+        {
+            source.PlayOneShot(Sfx.vehicleHit.Random(), 1);
+            StartRoutine(BumpSfxCooldown(bumpCooldownDuration));
+        }
         CheckRammingCollision(other);
     }
 

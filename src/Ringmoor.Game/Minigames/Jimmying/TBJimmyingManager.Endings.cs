@@ -29,6 +29,7 @@ public sealed partial class TBJimmyingManager
     IEnumerable<Wait> UnitAnimationsWin()
     {
         fadeOutPause = carDrivingLoop?.Length ?? 0;
+        SFXHandler.PlaySoundFX(Sfx.ThumbsUp);
         var (start, stop, run, talk, idle) = TotsVisit(runAwayDirection);
         var home = TBZodur?.Position ?? Vector2.Zero;
         Tot = tot?.Spawn(home + start);
@@ -78,7 +79,7 @@ public sealed partial class TBJimmyingManager
 
     IEnumerable<Wait> UnitAnimationsLost()
     {
-        SFXHandler.PlaySoundFX(carAlarm);
+        SFXHandler.Play(carAlarm, 1, loop: false, pitch: 1);
         var car = currentVehicle;
         car?.StartRoutine(car.AnimateAlarm());
         zodurAnimator?.Play("Surprised", () => zodurAnimator?.Play("IdleSide"));

@@ -167,7 +167,8 @@ public sealed partial class TBJimmyingManager : SingletonMB<TBJimmyingManager>
         CurrentScore = 0;
         ActionDuringFadeIn = null;
         Journal.Raise(onStarted);
-        SFXHandler.PlayCombat(carStealVo.RandomOrDefault());
+        // A one-shot over the combat source; without the override its volume of 1.2 plays at 1.
+        SFXHandler.PlaySoundFXCombat(carStealVo.RandomOrDefault(), 1.2f, 1, isSfxOverride: false);
         PlayerManager.DisablePlayerMovement(keepAnimating: true);
         PlayerSprite?.Enabled = false;
         currentVehicle = trigger;

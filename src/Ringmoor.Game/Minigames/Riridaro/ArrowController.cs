@@ -50,7 +50,10 @@ public sealed class ArrowController : Behaviour
         CheckZones();
     }
 
-    /// <summary>While the hero stumbles the arrows fade to half, and come back once he is up.</summary>
+    /// <summary>
+    /// While the hero stumbles the arrows fade to half, and come back once he is up. A missed arrow keeps its red: the
+    /// stumble its miss starts would otherwise turn it white on the very next frame.
+    /// </summary>
     void FollowStumble()
     {
         if (_image is not { } image || missed)

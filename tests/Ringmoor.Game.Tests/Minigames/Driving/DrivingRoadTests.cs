@@ -1,4 +1,5 @@
 using Ringmoor.Game.Minigames.Driving;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -128,6 +129,29 @@ public sealed class DrivingRoadTests : IDisposable
         game.Run(0.2f);
         Assert.False(coin.Exists());
         Assert.Equal(200, Road.scoreValue.collection);
+    }
+
+    [Fact]
+    public void ACannonShellComesDownOnThePointItWasAimedAt()
+    {
+        Start();
+        var cannon = OnTheRoad("Cannon", Van.Position).Get<DrivingCannon>();
+        var shell = cannon._projectile!;
+        game.RunUntil(() => shell.ActiveSelf, within: 5);
+        var aim = cannon._reticle!.Position;
+        game.RunUntil(() => !shell.ActiveSelf, within: 1);
+        Assert.Equal(0, shell.Position.DistanceTo(aim), 3);
+    }
+
+    [Fact]
+    public void AShoversBumpSoundsOnceOnItsOwnSourceAtThatSourcesVolume()
+    {
+        Start();
+        var shover = OnTheRoad("Shover", Van.Position + new Vector2(0.1f, 0)).Get<DrivingUnitEnemy>();
+        var source = shover.unitAudioSource!;
+        game.Step(3);
+        Assert.Contains(source.Sounding, sound => Sfx.vehicleHit.Contains(sound.Clip));
+        Assert.Equal(0.7f, source.Volume, 3);
     }
 
     [Fact]
