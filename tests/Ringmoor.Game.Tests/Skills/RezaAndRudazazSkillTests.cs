@@ -29,6 +29,28 @@ public sealed class RezaAndRudazazSkillTests
         Assert.All(foes, foe => Assert.Equal(stuns ? 4 : null, foe.GetStatus(StatusAilmentType.Stunned)?.turnsLeft));
     }
 
+    /// <summary>The net comes down on every foe together: each is caught, or shrugs it off, in the same moment.</summary>
+    [Fact]
+    public void The_net_catches_every_foe_at_once()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, RezaParty, TwoFoes);
+        var reza = battle.playableUnits.GetPartyMember(PlayerUnitID.Reza)!;
+        Dice.Source = new FixedRolls(0);
+        var foes = battle.enemyUnits.activeEnemies.ToList();
+        var caught = new Dictionary<BaseBattleUnitHolder, int>();
+        game.Stepped += () =>
+        {
+            foreach (var foe in foes.Where(foe => foe.HasStatus(StatusAilmentType.Stunned)))
+                caught.TryAdd(foe, Clock.Frame);
+        };
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.NetLauncher), reza, [foes[0]]);
+
+        Assert.Equal(foes.Count, caught.Count);
+        Assert.Single(caught.Values.Distinct());
+    }
+
     /// <summary>
     /// A missed press costs what it confirms: the laser stops after its third tick, and a strike whose every mark or whose
     /// one confirmation is missed hits nobody; none of them stirs the crowd beyond its say on the move itself.
