@@ -1,3 +1,4 @@
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Game.Tests;
@@ -27,6 +28,38 @@ public sealed class RezaAndRudazazSkillTests
         Ringside.Perform(game, SkillTable.Get(SkillID.NetLauncher), reza, [foes[0]]);
 
         Assert.All(foes, foe => Assert.Equal(stuns ? 4 : null, foe.GetStatus(StatusAilmentType.Stunned)?.turnsLeft));
+    }
+
+    /// <summary>
+    /// The whirr of her changing shape into the mortar or the vending machine and back is heard on the general sound
+    /// source, not among the blows on the combat source.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.Fireworks, false)]
+    [InlineData(SkillID.LifeFizzSoda, true)]
+    [InlineData(SkillID.ClearDrMountain, true)]
+    public void Her_change_of_shape_whirrs_on_the_general_source(SkillID id, bool onAnAlly)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Rudazaz, PlayerUnitID.QuenzaloMan], TwoFoes);
+        var rudazaz = battle.playableUnits.GetPartyMember(PlayerUnitID.Rudazaz)!;
+        BaseBattleUnitHolder target = onAnAlly
+            ? battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!
+            : battle.enemyUnits.activeEnemies[0];
+        var whirrs = new[] { Sfx.transformSFX, Sfx.transformBackSFX };
+        var (general, combat) = (new HashSet<AudioClip>(), new HashSet<AudioClip>());
+        game.Stepped += () =>
+        {
+            general.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip).Where(whirrs.Contains));
+            combat.UnionWith(
+                SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip).Where(whirrs.Contains)
+            );
+        };
+
+        Ringside.Perform(game, SkillTable.Get(id), rudazaz, [target]);
+
+        Assert.Equal(whirrs.Length, general.Count);
+        Assert.Empty(combat);
     }
 
     /// <summary>The net comes down on every foe together: each is caught, or shrugs it off, in the same moment.</summary>
