@@ -243,6 +243,34 @@ public sealed class ManagerSkillTests
         Assert.All(watchedWhileLeaving, watched => Assert.Same(hero.Owner, watched));
     }
 
+    /// <summary>
+    /// Dade Z's set sends the ball off out of the ring, where it is gone as it lands, about a second later: it does not
+    /// lie there while he runs off.
+    /// </summary>
+    [Fact]
+    public void The_sets_ball_is_gone_as_it_lands_out_of_the_ring()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var (landedAt, goneAt) = ((float?)null, (float?)null);
+        game.Stepped += () =>
+        {
+            var ball = Scenes.FindObject("VolleyBall(Clone)");
+            if (ball is not null && Math.Abs(ball.Position.X + 3) < 0.01f)
+                landedAt ??= Clock.Time;
+            if (landedAt is not null && ball is null)
+                goneAt ??= Clock.Time;
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.Set), hero, [battle.enemyUnits.activeEnemies[0]]);
+        game.RunUntil(() => take.IsOver, within: 20);
+
+        Assert.NotNull(landedAt);
+        Assert.NotNull(goneAt);
+        Assert.InRange(goneAt.Value - landedAt.Value, 0, 0.1f);
+    }
+
     [Fact]
     public void A_cancelled_manager_skill_takes_the_managers_copy_away_with_it()
     {
