@@ -1,5 +1,5 @@
-using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 

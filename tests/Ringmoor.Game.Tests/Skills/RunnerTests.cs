@@ -419,6 +419,36 @@ public sealed class HulvaneTests
         game.RunUntil(() => take.IsOver, within: 60);
     }
 
+    /// <summary>
+    /// He looks through his field glasses from the moment they are up: the looking starts as the raising has played
+    /// through once, not a fixed while later.
+    /// </summary>
+    [Fact]
+    public void The_drill_instructor_looks_through_his_glasses_as_soon_as_they_are_up()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var skill = SkillTable.Get(SkillID.KnowingIsHalfTheBattle);
+        var take = Rehearsal.Skill(skill, hero, Rehearsal.Aim(skill, hero, battle));
+        var (upAt, lookingAt) = ((float?)null, (float?)null);
+        game.Stepped += () =>
+        {
+            if (Scenes.FindObject("Hulvane(Clone)")?.Find<BaseBattleUnitHolder>()?.Anim is not { } anim)
+                return;
+            if (anim.IsIn("BinocularsStart") && anim.NormalizedTime >= 1)
+                upAt ??= Clock.Time;
+            if (upAt is not null && anim.IsIn("BinocularsLoop"))
+                lookingAt ??= Clock.Time;
+        };
+
+        game.RunUntil(() => take.IsOver, within: 60);
+
+        Assert.NotNull(upAt);
+        Assert.NotNull(lookingAt);
+        Assert.InRange(lookingAt.Value - upAt.Value, 0, 0.05f);
+    }
+
     /// <summary>The typing of the foe's file is heard from the moment its frame opens, before the frame is full size.</summary>
     [Fact]
     public void The_file_types_aloud_from_the_moment_its_frame_opens()

@@ -66,7 +66,13 @@ public sealed class SetCampfire : VolleyballSkill
         // The ball flies off out of the ring and is gone as it lands.
         if (ball is not null)
             Routines.StartRoutine(
-                TransformUtilities.SinMovement(ball, new Vector2(isCampfire ? 3 : -3, 0), 1, 1, () => Stage.Strike(ball))
+                TransformUtilities.SinMovement(
+                    ball,
+                    new Vector2(isCampfire ? 3 : -3, 0),
+                    1,
+                    1,
+                    () => Stage.Strike(ball)
+                )
             );
         yield return 0.5f;
         AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
