@@ -271,6 +271,43 @@ public sealed class ManagerSkillTests
         Assert.InRange(goneAt.Value - landedAt.Value, 0, 0.1f);
     }
 
+    /// <summary>
+    /// When the hero jumps the foe to the middle of the ring for the tombstone, both shadows cross the mat with them and
+    /// lie under them as they land; and the hero walks home facing his place, to turn to the foes once there.
+    /// </summary>
+    [Fact]
+    public void The_tombstones_jump_takes_both_shadows_to_the_middle_and_the_hero_walks_home_the_right_way()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur], "Units/Enemies/Tomassio");
+        var hero = battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!;
+        var foe = battle.enemyUnits.activeEnemies[0];
+        var startFacing = hero.SR.FlipX;
+        var (landed, homeAt, facingAtHome) = (new List<float>(), (float?)null, (bool?)null);
+        game.Stepped += () =>
+        {
+            if (foe.Position.Length() < 0.01f && foe.UnitShadow is { } shadow && hero.UnitShadow is { } his)
+                landed.Add(
+                    Math.Max(
+                        Vector2.Distance(shadow.Position, foe.InitialShadowPosition),
+                        Vector2.Distance(his.Position, hero.InitialShadowPosition)
+                    )
+                );
+            if (landed.Count > 0 && homeAt is null && hero.Owner.LocalPosition.Length() < 0.001f)
+                homeAt = Clock.Time;
+            // A moment after he is home, once he has turned to the foes.
+            if (homeAt is { } home && facingAtHome is null && Clock.Time > home + 0.1f)
+                facingAtHome = hero.SR.FlipX;
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.TombstoneBooter), hero, [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.NotEmpty(landed);
+        Assert.True(landed.Min() < 0.02f, $"the shadows lay {landed.Min()} from under them");
+        Assert.Equal(startFacing, facingAtHome);
+    }
+
     [Fact]
     public void A_cancelled_manager_skill_takes_the_managers_copy_away_with_it()
     {
