@@ -1,4 +1,5 @@
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -27,6 +28,60 @@ public sealed class RezaAndRudazazSkillTests
         Ringside.Perform(game, SkillTable.Get(SkillID.NetLauncher), reza, [foes[0]]);
 
         Assert.All(foes, foe => Assert.Equal(stuns ? 4 : null, foe.GetStatus(StatusAilmentType.Stunned)?.turnsLeft));
+    }
+
+    /// <summary>
+    /// The whirr of her changing shape into the mortar or the vending machine and back is heard on the general sound
+    /// source, not among the blows on the combat source.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.Fireworks, false)]
+    [InlineData(SkillID.LifeFizzSoda, true)]
+    [InlineData(SkillID.ClearDrMountain, true)]
+    public void Her_change_of_shape_whirrs_on_the_general_source(SkillID id, bool onAnAlly)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Rudazaz, PlayerUnitID.QuenzaloMan], TwoFoes);
+        var rudazaz = battle.playableUnits.GetPartyMember(PlayerUnitID.Rudazaz)!;
+        BaseBattleUnitHolder target = onAnAlly
+            ? battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!
+            : battle.enemyUnits.activeEnemies[0];
+        var whirrs = new[] { Sfx.transformSFX, Sfx.transformBackSFX };
+        var (general, combat) = (new HashSet<AudioClip>(), new HashSet<AudioClip>());
+        game.Stepped += () =>
+        {
+            general.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip).Where(whirrs.Contains));
+            combat.UnionWith(
+                SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip).Where(whirrs.Contains)
+            );
+        };
+
+        Ringside.Perform(game, SkillTable.Get(id), rudazaz, [target]);
+
+        Assert.Equal(whirrs.Length, general.Count);
+        Assert.Empty(combat);
+    }
+
+    /// <summary>The net comes down on every foe together: each is caught, or shrugs it off, in the same moment.</summary>
+    [Fact]
+    public void The_net_catches_every_foe_at_once()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, RezaParty, TwoFoes);
+        var reza = battle.playableUnits.GetPartyMember(PlayerUnitID.Reza)!;
+        Dice.Source = new FixedRolls(0);
+        var foes = battle.enemyUnits.activeEnemies.ToList();
+        var caught = new Dictionary<BaseBattleUnitHolder, int>();
+        game.Stepped += () =>
+        {
+            foreach (var foe in foes.Where(foe => foe.HasStatus(StatusAilmentType.Stunned)))
+                caught.TryAdd(foe, Clock.Frame);
+        };
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.NetLauncher), reza, [foes[0]]);
+
+        Assert.Equal(foes.Count, caught.Count);
+        Assert.Single(caught.Values.Distinct());
     }
 
     /// <summary>

@@ -243,6 +243,71 @@ public sealed class ManagerSkillTests
         Assert.All(watchedWhileLeaving, watched => Assert.Same(hero.Owner, watched));
     }
 
+    /// <summary>
+    /// Dade Z's set sends the ball off out of the ring, where it is gone as it lands, about a second later: it does not
+    /// lie there while he runs off.
+    /// </summary>
+    [Fact]
+    public void The_sets_ball_is_gone_as_it_lands_out_of_the_ring()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var (landedAt, goneAt) = ((float?)null, (float?)null);
+        game.Stepped += () =>
+        {
+            var ball = Scenes.FindObject("VolleyBall(Clone)");
+            if (ball is not null && Math.Abs(ball.Position.X + 3) < 0.01f)
+                landedAt ??= Clock.Time;
+            if (landedAt is not null && ball is null)
+                goneAt ??= Clock.Time;
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.Set), hero, [battle.enemyUnits.activeEnemies[0]]);
+        game.RunUntil(() => take.IsOver, within: 20);
+
+        Assert.NotNull(landedAt);
+        Assert.NotNull(goneAt);
+        Assert.InRange(goneAt.Value - landedAt.Value, 0, 0.1f);
+    }
+
+    /// <summary>
+    /// When the hero jumps the foe to the middle of the ring for the tombstone, both shadows cross the mat with them and
+    /// lie under them as they land; and the hero walks home facing his place, to turn to the foes once there.
+    /// </summary>
+    [Fact]
+    public void The_tombstones_jump_takes_both_shadows_to_the_middle_and_the_hero_walks_home_the_right_way()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur], "Units/Enemies/Tomassio");
+        var hero = battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!;
+        var foe = battle.enemyUnits.activeEnemies[0];
+        var startFacing = hero.SR.FlipX;
+        var (landed, homeAt, facingAtHome) = (new List<float>(), (float?)null, (bool?)null);
+        game.Stepped += () =>
+        {
+            if (foe.Position.Length() < 0.01f && foe.UnitShadow is { } shadow && hero.UnitShadow is { } his)
+                landed.Add(
+                    Math.Max(
+                        Vector2.Distance(shadow.Position, foe.InitialShadowPosition),
+                        Vector2.Distance(his.Position, hero.InitialShadowPosition)
+                    )
+                );
+            if (landed.Count > 0 && homeAt is null && hero.Owner.LocalPosition.Length() < 0.001f)
+                homeAt = Clock.Time;
+            // A moment after he is home, once he has turned to the foes.
+            if (homeAt is { } home && facingAtHome is null && Clock.Time > home + 0.1f)
+                facingAtHome = hero.SR.FlipX;
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.TombstoneBooter), hero, [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.NotEmpty(landed);
+        Assert.True(landed.Min() < 0.02f, $"the shadows lay {landed.Min()} from under them");
+        Assert.Equal(startFacing, facingAtHome);
+    }
+
     [Fact]
     public void A_cancelled_manager_skill_takes_the_managers_copy_away_with_it()
     {
@@ -389,6 +454,36 @@ public sealed class HulvaneTests
 
         Assert.Equal(2, Camera.Main!.Owner.Position.X, tolerance: 0.01f);
         game.RunUntil(() => take.IsOver, within: 60);
+    }
+
+    /// <summary>
+    /// He looks through his field glasses from the moment they are up: the looking starts as the raising has played
+    /// through once, not a fixed while later.
+    /// </summary>
+    [Fact]
+    public void The_drill_instructor_looks_through_his_glasses_as_soon_as_they_are_up()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var skill = SkillTable.Get(SkillID.KnowingIsHalfTheBattle);
+        var take = Rehearsal.Skill(skill, hero, Rehearsal.Aim(skill, hero, battle));
+        var (upAt, lookingAt) = ((float?)null, (float?)null);
+        game.Stepped += () =>
+        {
+            if (Scenes.FindObject("Hulvane(Clone)")?.Find<BaseBattleUnitHolder>()?.Anim is not { } anim)
+                return;
+            if (anim.IsIn("BinocularsStart") && anim.NormalizedTime >= 1)
+                upAt ??= Clock.Time;
+            if (upAt is not null && anim.IsIn("BinocularsLoop"))
+                lookingAt ??= Clock.Time;
+        };
+
+        game.RunUntil(() => take.IsOver, within: 60);
+
+        Assert.NotNull(upAt);
+        Assert.NotNull(lookingAt);
+        Assert.InRange(lookingAt.Value - upAt.Value, 0, 0.05f);
     }
 
     /// <summary>The typing of the foe's file is heard from the moment its frame opens, before the frame is full size.</summary>

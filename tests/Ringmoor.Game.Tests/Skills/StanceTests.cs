@@ -107,6 +107,35 @@ public sealed class StanceTests
     }
 
     /// <summary>
+    /// Off the ropes she runs back at the attacker and eases in on it: halfway through the 0.3 s run she has covered most
+    /// of the way, where an even run would be half way there.
+    /// </summary>
+    [Fact]
+    public void The_rodeo_riposte_runs_off_the_ropes_and_eases_in_on_the_attacker()
+    {
+        using var game = TestGame.Real();
+        var (_, rarodo, _, script) = InStance(game, PlayerUnitID.RarodoDezud, "Tomassio", rolls: 0.5);
+        var path = new List<(float Time, float X)>();
+        var ends = 0;
+        AnimationRoutineSystem.SkillEnded += () => ends++;
+        game.Stepped += () => path.Add((Clock.Time, rarodo.Position.X));
+
+        using (Prompts.Force(true))
+        {
+            script.Test("BasicAttack");
+            game.RunUntil(() => ends > 0, within: 30);
+        }
+
+        var leaves = path.FindLastIndex(seen => Math.Abs(Math.Abs(seen.X) - 1.75f) < 0.001f);
+        Assert.True(leaves > 0, "she never reached the ropes");
+        float At(float time) => path.Last(seen => seen.Time <= time + 0.001f).X;
+        var (from, start) = (path[leaves].X, path[leaves].Time);
+        var (halfway, to) = (At(start + 0.15f), At(start + 0.3f));
+        Assert.True(Math.Abs(to - from) > 0.5f, $"she ran from {from} to {to}");
+        Assert.InRange((halfway - from) / (to - from), 0.8f, 0.95f);
+    }
+
+    /// <summary>
     /// While the frankensteiner carries the foe over, its shadow stays on the mat, spreading to half as wide again, and is
     /// back under the foe at its usual size once the answer is over.
     /// </summary>

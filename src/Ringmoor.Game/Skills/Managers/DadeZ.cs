@@ -63,8 +63,17 @@ public sealed class SetCampfire : VolleyballSkill
             .Shake(CameraShakeIntensity.mild, 0.2f);
         if (!isCampfire && !Target.Unit.IsDead)
             Target.Play("Hurt");
+        // The ball flies off out of the ring and is gone as it lands.
         if (ball is not null)
-            Routines.StartRoutine(TransformUtilities.SinMovement(ball, new Vector2(isCampfire ? 3 : -3, 0), 1, 1));
+            Routines.StartRoutine(
+                TransformUtilities.SinMovement(
+                    ball,
+                    new Vector2(isCampfire ? 3 : -3, 0),
+                    1,
+                    1,
+                    () => Stage.Strike(ball)
+                )
+            );
         yield return 0.5f;
         AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
         VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
@@ -73,7 +82,6 @@ public sealed class SetCampfire : VolleyballSkill
         yield return Stage.Undim();
         yield return Wait.For(Leave(dadeZ, new Vector2(4.75f, 0), over: 1));
         Stage.Strike(dadeZ.Owner);
-        Stage.Strike(ball);
         yield return 0.5f;
     }
 }

@@ -111,10 +111,11 @@ public sealed class TombstoneBooter : ManagerSkill
 
         Stage.Smoke(hero);
         SFXHandler.PlaySoundFX(Sfx.slowmoJumpNew, 1.3f);
-        hero.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.5f);
-        Target.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.5f);
-        hero.Arc(Vector2.Zero, height: 1, over: 1);
-        Target.Arc(Vector2.Zero, height: 1, over: 1);
+        hero.Leap(Vector2.Zero, height: 1, speed: 1);
+        Target.Leap(Vector2.Zero, height: 1, speed: 1);
+        // Their shadows cross the mat under them to the middle, shrinking as they rise and growing as they come down.
+        ShadowAcross(hero, Vector2.Zero, half: 0.5f);
+        ShadowAcross(Target, Vector2.Zero, half: 0.5f);
         VFXHandler.SetTargetTrackingOfCamera(Target.Owner, 0.2f);
         Stage.Pulse();
         var home = Target.Owner.Parent?.Position ?? Target.Position;
@@ -129,11 +130,12 @@ public sealed class TombstoneBooter : ManagerSkill
             .Flash(Color.White)
             .Shake(CameraShakeIntensity.mild, 0.4f);
         SFXHandler.PlaySoundFX(Sfx.StunnerHeavyHit);
-        hero.AttachShadow().Play("Run");
+        hero.AttachShadow().Play("Run").Turn();
         Routines.StartRoutine(hero.Unit.MoveToInitialPosition(flipAfterDeath: true));
         Stage.Smoke(hero);
         VFXHandler.SetTargetTrackingOfCamera(vuduzur.Owner, 0.2f);
-        yield return Target.Arc(home, height: 0.5f, over: 1);
+        ShadowAcross(Target, home, half: 0.25f);
+        yield return Target.Leap(home, height: 0.5f, speed: 1);
         Target.AttachShadow();
 
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Target.Owner, 1);
@@ -209,6 +211,28 @@ public sealed class TombstoneBooter : ManagerSkill
         yield return 1f;
         hero.Unit.SortingOrderRestore();
         yield return 0.5f;
+    }
+
+    /// <summary>
+    /// A jumper's shadow slides over the mat for a second to where it will lie under him at <paramref name="landing"/>,
+    /// shrinking to half for <paramref name="half"/> s and growing back for as long.
+    /// </summary>
+    private static void ShadowAcross(Actor jumper, Vector2 landing, float half)
+    {
+        if (jumper.DropShadow().Unit.UnitShadow is not { } shadow)
+            return;
+        Routines.StartRoutine(
+            TransformUtilities.SinMovement(shadow, landing + jumper.Unit.InitialShadowPosition, 0, 1)
+        );
+        var size = jumper.Unit.InitialShadowScale;
+        ShadowUtils.ShadowScaleAndVisibility(
+            shadow,
+            size.X / 2,
+            size.Y / 2,
+            0.3f,
+            half,
+            () => ShadowUtils.ShadowScaleAndVisibility(shadow, size.X, size.Y, 0.6f, half)
+        );
     }
 
     /// <summary>The Vuduzur runs to where the target will come down, and turns to meet it.</summary>

@@ -153,10 +153,9 @@ public sealed class KnowingIsHalftheBattle : DrillOrder
     protected override IEnumerable<Wait> Order()
     {
         Stage.Zoom(2, over: 0.5f, on: Hulvane);
-        Hulvane.Play("BinocularsStart");
-        yield return 0.6f;
-        Hulvane.Play("BinocularsLoop");
-        yield return 1.6f;
+        // The field glasses go up, and he looks through them from the moment they are at his eyes.
+        Routines.StartRoutine(RaiseTheGlasses());
+        yield return 2.2f;
         VFXHandler.SetTimeScale(1);
         yield return 0.5f;
 
@@ -176,7 +175,7 @@ public sealed class KnowingIsHalftheBattle : DrillOrder
         }
         var text = frame.Child("Text").Get<Label>();
         frame.Scale = Vector2.Zero;
-        yield return frame.ScaleTo(1, over: 0.5f);
+        yield return frame.ScaleTo(1, over: 0.5f).Eased(Ease.InOutCubic);
 
         foreach (var line in Lines(Target.Unit))
         {
@@ -198,6 +197,17 @@ public sealed class KnowingIsHalftheBattle : DrillOrder
         VFXHandler.SetTimeScale(1);
         Stage.Effect("SkillsVFX/HeliSmokeVFX", at: new Vector2(X, 0.205f));
         yield return 1f;
+    }
+
+    private IEnumerable<Wait> RaiseTheGlasses()
+    {
+        var until = Clock.Time + 2.2f;
+        Hulvane.Play("BinocularsStart");
+        yield return Wait.EndOfFrame;
+        while (Clock.Time < until && Hulvane.Owner.Exists() && Hulvane.Unit.Anim.NormalizedTime < 1)
+            yield return Wait.Frame;
+        if (Hulvane.Owner.Exists())
+            Hulvane.Play("BinocularsLoop");
     }
 
     private const float Typing = 0.06f;

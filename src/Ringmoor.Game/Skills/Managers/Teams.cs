@@ -67,8 +67,9 @@ public sealed class RunningPowerslam : ManagerSkill
 
         Stage.Sound(Sfx.slowmoJumpNew);
         kolvreth.Unit.Anim.Play("RunningPowerSlam", from: 0.697f);
-        kolvreth.Arc(kolvreth.At(0.3f, 0), height: 0.2f, over: 1);
-        Target.Arc(kolvreth.At(0.3f, -0.15f), height: 0.3f, over: 1);
+        var landing = kolvreth.At(0.3f, 0);
+        kolvreth.Leap(landing, height: 0.2f, speed: 1);
+        Target.Leap(landing + new Vector2(0, -0.15f), height: 0.3f, speed: 1);
         shadow?.MoveTo(shadow.Position + new Vector2(0.3f, 0), over: 1);
         Target.DetachShadow(scale: 1, alpha: 0.6f, over: 1);
         // The run gathers speed into the slam: time itself runs faster and faster.
@@ -224,7 +225,7 @@ public sealed class DoomsdayDevice : ManagerSkill
         )
             Stage.Keep(trail);
         Stage.Sound(Sfx.murroxTazzikJumpVo.RandomOrDefault()).Sound(Sfx.slowmoJumpNew);
-        tazzik.Arc(Target.At(0.35f, -0.1f), height: 0.3f, over: 1);
+        tazzik.Leap(Target.At(0.35f, -0.1f), height: 0.3f, speed: 1);
         yield return 0.5f;
         tazzik.InFrontOf(Target);
         yield return 0.5f;
@@ -238,7 +239,7 @@ public sealed class DoomsdayDevice : ManagerSkill
             .Shake(CameraShakeIntensity.intense, 0.2f)
             .Pulse(0.2f, after: 0.2f, over: 0.2f, hold: 0.2f);
         var home = Target.Owner.Parent?.Position ?? Target.Position;
-        Target.Arc(home + new Vector2(0.5f, 0.35f), height: 0.15f, over: 0.5f);
+        Target.Leap(home + new Vector2(0.5f, 0.35f), height: 0.15f, speed: 2);
         Target.Owner.RotateTo(90, over: 0.5f);
         yield return 0.55f;
 
@@ -262,8 +263,8 @@ public sealed class DoomsdayDevice : ManagerSkill
         murrox.Turn().Play("Murrox_ExitRing");
         yield return 0.7f;
         Stage.Ropes(backAndRight: true).Sound(Sfx.jump5);
-        murrox.Arc(new(2.3f, 0.078f), height: 0.35f, over: 0.5f);
-        yield return tazzik.Arc(new(2.74f, -0.57f), height: 0.35f, over: 0.5f);
+        murrox.Leap(new(2.3f, 0.078f), height: 0.35f, speed: 2);
+        yield return tazzik.Leap(new(2.74f, -0.57f), height: 0.35f, speed: 2);
         yield return 0.5f;
 
         murrox.Turn().Play("Walk");

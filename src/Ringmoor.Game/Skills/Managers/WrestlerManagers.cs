@@ -75,7 +75,8 @@ public sealed class BookEnd : ManagerSkill
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: nolvask, seconds: 4);
         nolvask.Play("ExitRingW");
         yield return 0.54f;
-        RopeTouch();
+        // He steps out over the ropes without a climb's sound.
+        Stage.Ropes();
         yield return nolvask.Slide(new(0.6f, -1.2f), over: 0.65f);
         yield return 0.54f;
         OnTheApron(nolvask);
@@ -186,7 +187,7 @@ public sealed class DropKickArmageddon : ManagerSkill
             .Effect(slam, at: Target.At(0.1f, 0.2f), seconds: 5)
             .Effect("SkillsVFX/SmokePoofVFX", at: Target.At(0.1f, 0), seconds: 1)
             .Sound(Sfx.KickRight);
-        Target.Arc(to: rest + new Vector2(-0.6f, 0.2f), height: 0.2f, over: 0.5f);
+        Target.Leap(rest + new Vector2(-0.6f, 0.2f), height: 0.2f, speed: 2);
         Target.Owner.RotateTo(30, over: 0.5f);
     }
 
@@ -194,7 +195,7 @@ public sealed class DropKickArmageddon : ManagerSkill
     {
         Stage.Ropes().Sound(Sfx.bounceOffRope);
         Target.Owner.RotateTo(0, over: 0.5f);
-        yield return Target.Arc(to: rest, height: 0.2f, over: 0.5f);
+        yield return Target.Leap(rest, height: 0.2f, speed: 2);
     }
 }
 

@@ -81,7 +81,7 @@ public sealed class Push : Skill
 
         Target.Play("ThrowOff");
         Stage.Sound(Sfx.crowdCheer.ElementAtOrDefault(3), 0.8f).Sound(Sfx.thrownOutOfRing, 1.2f);
-        yield return Target.Arc(landing, height: 1, over: 1 / 1.5f);
+        yield return Target.Leap(landing, height: 1, speed: 1.5f);
         Target.StaysPut();
         Stage.Sound(Sfx.toyBreak, 1.3f);
         KnockOut(pushed);

@@ -33,7 +33,8 @@ public sealed class RodeoRiposteCounter : StanceCounter
         // She backs into the ropes: facing the foes as she began when they are on her right, away from them otherwise.
         if (rider.SR.FlipX == (right ? !rider.initialSpriteXValue : rider.initialSpriteXValue))
             User.Turn();
-        User.Slide(new Vector2(side * 1.75f, User.Position.Y), over: 0.3f);
+        // Towards the far ropes she darts off and eases into them; towards the near ones she backs off evenly.
+        User.Slide(new Vector2(side * 1.75f, User.Position.Y), over: 0.3f, right ? Ease.OutCubic : Ease.Linear);
         yield return 0.3f;
 
         Stage.Ropes(backAndRight: right).Sound(Sfx.bounceOffRope);
@@ -49,7 +50,7 @@ public sealed class RodeoRiposteCounter : StanceCounter
         Stage.Ropes(backAndRight: right).Sound(Sfx.bounceOffRope);
         yield return 0.37f;
 
-        User.InFrontOf(Target).Walk(Target.At(side * 0.2f, 0), over: 0.3f, gait: "Run");
+        User.InFrontOf(Target).Play("Run").Slide(Target.At(side * 0.2f, 0), over: 0.3f, Ease.OutCubic);
         yield return 0.3f;
         User.Unit.Anim.Play("ReverseElbow", from: 0.46f);
         User.Slide(Target.At(-side * 0.2f, 0), over: 0.8f);

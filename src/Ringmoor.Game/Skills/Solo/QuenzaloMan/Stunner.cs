@@ -75,7 +75,13 @@ public sealed class Stunner : Skill
             striker.Unit.StartKnockBackAnimation();
             Stage.Effect("SkillsVFX/NormalHitVFX", at: struck.At(-0.15f, 0.1f));
             SFXHandler.PlayCombatRandomPitch(Sfx.punchesNew.Random(), 0.95f, 1.1f);
-            struck.DodgeableHit(2 * Target.RollDamage(), by: striker, hurts: true);
+            // The blow carries the elements of whoever lands it.
+            struck.Unit.TakeDamage(
+                2 * Target.RollDamage(),
+                striker.Unit.UnitAttackTypes,
+                striker.Unit,
+                isGimmickDamage: false
+            );
         }
         else
         {

@@ -41,8 +41,9 @@ public sealed class NetLauncher : RezaSkill
                 foe.Unit.ShowPopupText(LocalizationManager.Get("Failed"));
                 SFXHandler.PlaySoundFX(Sfx.debuffLand);
             }
-            yield return 0.4f;
         }
+        // The net comes down on them all together.
+        yield return 0.4f;
 
         Stage.ResetCamera();
         yield return Stage.Undim();

@@ -26,7 +26,7 @@ public sealed class Fireworks : Mortar
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim(alpha: 0.4f, over: 0.3f);
-        SFXHandler.PlaySoundFXCombat(Sfx.transformSFX);
+        SFXHandler.PlaySoundFX(Sfx.transformSFX);
         yield return BecomeMortar();
 
         Passives();
@@ -53,7 +53,7 @@ public sealed class Fireworks : Mortar
         yield return 0.3f;
 
         Stage.ResetCamera();
-        SFXHandler.PlaySoundFXCombat(Sfx.transformBackSFX);
+        SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
         yield return BecomeVan();
         yield return 0.3f;
 

@@ -36,14 +36,14 @@ public sealed class LifeFizzSoda : Transformation
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        SFXHandler.PlaySoundFXCombat(Sfx.transformSFX);
+        SFXHandler.PlaySoundFX(Sfx.transformSFX);
         yield return Become("TransformVanToMachine");
 
         Passives();
         Target.Heal(AnimationRoutineSystem.InjectionMoldingMultiplier * HealShare * Target.Unit.MaxHealth, by: User);
         yield return 0.5f;
 
-        SFXHandler.PlaySoundFXCombat(Sfx.transformBackSFX);
+        SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
         yield return Become("TransformMachineToVan");
     }
 }
@@ -56,7 +56,7 @@ public sealed class ClearDrMountain : Transformation
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim(alpha: 0.4f, over: 0.3f).Zoom(1.75f, over: 0.8f, on: User);
-        SFXHandler.PlaySoundFXCombat(Sfx.transformSFX);
+        SFXHandler.PlaySoundFX(Sfx.transformSFX);
         yield return Become("TransformVanToMachine");
 
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: User, seconds: 1);
@@ -66,7 +66,7 @@ public sealed class ClearDrMountain : Transformation
         Target.Inflict(CommonStatus.Resolute, turns: Turns, by: User);
         yield return 2f;
 
-        SFXHandler.PlaySoundFXCombat(Sfx.transformBackSFX);
+        SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: User, seconds: 1);
         yield return Become("TransformMachineToVan");
 

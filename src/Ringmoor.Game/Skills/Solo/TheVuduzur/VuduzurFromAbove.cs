@@ -64,6 +64,7 @@ public sealed class VuduzurFromAbove : Skill
         User.Turn().Play("Walk");
         User.Owner.MoveLocalTo(Vector2.Zero, over: 0.64f);
         yield return 0.32f;
+        User.Unit.SortingOrderRestore();
         yield return 0.32f;
         User.Turn().Play("Idle");
         yield return Stage.Undim();
