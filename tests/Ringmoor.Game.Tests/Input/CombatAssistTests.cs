@@ -59,6 +59,27 @@ public sealed class CombatAssistTests : IDisposable
         );
     }
 
+    /// <summary>The party that was to be kept alive is healed in the ring as the banner says the assist is off.</summary>
+    [Fact]
+    public void A_forbidden_cant_die_heals_the_fighters_in_the_ring()
+    {
+        game = TestGame.Real();
+        SaveSystem.SetBool(DifficultySettings.CantDieKey, true);
+        CombatData.Instance.combatVariantToLoad = CombatVariant.UnwinnableBattle;
+        Rehearsal.Cast([PlayerUnitID.QuenzaloMan], ["Units/Enemies/Pawn"]);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(
+            () => BattleManager.Instance.Exists() && BattleManager.Instance.playableUnits.activePartyMembers.Count > 0,
+            within: 1
+        );
+        var fighter = BattleManager.Instance.playableUnits.activePartyMembers.Single();
+        fighter.CurrentHealth = 10;
+        Assert.True(DifficultySettings.PlayerWantsImmortalityButItsNotAllowed());
+
+        game.Run(1.5f);
+        Assert.Equal(fighter.MaxHealth, fighter.CurrentHealth);
+    }
+
     void StartWithAllAssists(string goal)
     {
         game = TestGame.Real(files: new() { ["Goals.yaml"] = $"DMManager: {{ criteria: [{goal}] }}" });

@@ -78,6 +78,30 @@ public sealed class BestiaryPageTests : IDisposable
         Assert.Equal(1, list.Alpha, 2);
     }
 
+    static string SelectedRow => Focus.Selected!.Owner.Child("Label").Get<Label>().Text;
+
+    [Fact]
+    public void Turning_back_to_a_page_puts_the_cursor_where_it_was_on_it()
+    {
+        game.Tap("Down");
+        game.Tap("Down");
+        game.Run(0.2f);
+        Assert.StartsWith("3. ", SelectedRow);
+
+        game.Tap("PageDown");
+        game.Run(0.3f);
+        game.Tap("Down");
+        game.Run(0.2f);
+        var ailment = SelectedRow;
+
+        game.Tap("PageUp");
+        game.Run(0.3f);
+        Assert.StartsWith("3. ", SelectedRow);
+        game.Tap("PageDown");
+        game.Run(0.3f);
+        Assert.Equal(ailment, SelectedRow);
+    }
+
     [Fact]
     public void Submit_turns_a_met_foes_card_to_its_notes_and_back()
     {

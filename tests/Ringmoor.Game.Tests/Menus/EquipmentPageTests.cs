@@ -1,4 +1,5 @@
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -76,6 +77,27 @@ public sealed class EquipmentPageTests : IDisposable
         game.Run(0.5f);
         Assert.Equal(rest, next.LocalPosition.X);
         Assert.Equal((1f, 0.5f), (Grey("Previous"), Grey("Next")));
+    }
+
+    /// <summary>The page keys work once the slot mark has come, 0.6 s in; paging itself makes no cursor blip.</summary>
+    [Fact]
+    public void The_page_keys_page_as_soon_as_the_slot_mark_has_come_and_without_a_blip()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi));
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Tap("Down", "Submit");
+        game.Run(0.38f);
+        var name = Scenes.FindObject("Pause/Menu/EquipmentPage/Window/Header/Name")!.Get<Label>();
+        var first = name.Text;
+        var blip = SFXHandler.GetSoundEffectsList().Single(sound => sound.name == "Cursor2").clip;
+        game.Press("PageDown");
+
+        Assert.NotEqual(first, name.Text);
+        Assert.DoesNotContain(SFXHandler.GetAudioSource().Sounding, sound => sound.Clip == blip);
     }
 
     [Fact]

@@ -100,6 +100,41 @@ public sealed class ItemsPageTests : IDisposable
         Assert.True(well._unitHpBarHeal!.Fill <= well._unitHpBar!.Fill);
     }
 
+    /// <summary>Back out of the members and choose the item again: the cursor is on the member it was on.</summary>
+    [Fact]
+    public void The_members_list_opens_again_on_the_member_last_chosen()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        var (hero, zirovi) = (
+            UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan),
+            UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi)
+        );
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.recruitable = unit == hero || unit == zirovi;
+        hero.CurrentHealth = 10;
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Tap("Submit");
+        game.Run(0.5f);
+        PlayerBattleUnitHolder? Chosen() => Focus.Selected?.Owner.Find<ItemsUiUnitButton>()?.Unit;
+
+        game.Tap("Submit");
+        var first = Chosen();
+        game.Tap("Down");
+        var second = Chosen();
+        Assert.NotNull(second);
+        Assert.NotEqual(first, second);
+        game.Tap("Cancel");
+        Assert.False(ItemsUiHandler.isItemConfirmed);
+
+        game.Tap("Submit");
+        Assert.True(ItemsUiHandler.isItemConfirmed);
+        Assert.Equal(second, Chosen());
+    }
+
     [Fact]
     public void Using_up_the_first_item_hides_its_row_and_the_list_comes_back_on_the_next()
     {

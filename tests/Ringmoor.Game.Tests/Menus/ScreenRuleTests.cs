@@ -188,6 +188,31 @@ public sealed class ScreenRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_quests_details_come_with_its_submit_not_with_the_cursor()
+    {
+        QuestsDataHandler.Load();
+        QuestsDataHandler.quests.Add(
+            new()
+            {
+                stableIdAssigned = [PlayerParty.Instance.stableId],
+                name = "An errand",
+                type = QuestType.Side,
+                objectives = [new QuestObjectiveData { description = "Step 1" }],
+                currentObjectiveIndex = 0,
+            }
+        );
+        var page = OpenQuestLogWith("The main road", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        var shown = page.Get<QuestMenuController>().detailName!;
+        var first = shown.Text;
+        Assert.NotEqual("", first);
+
+        game.Tap("Down");
+        Assert.Equal(first, shown.Text);
+        game.Tap("Submit");
+        Assert.NotEqual(first, shown.Text);
+    }
+
+    [Fact]
     public void A_long_quest_scrolls_its_objectives_with_the_keys_and_Cancel_hands_back_the_list_before_the_page()
     {
         var page = OpenQuestLogWith(

@@ -1,5 +1,6 @@
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -110,6 +111,20 @@ public sealed class StatPageTests : IDisposable
         var widget = Page.FindAllInChildren<PartyUISingleStat>(includeInactive: true)[0];
         widget.Initialize(value, percent);
         Assert.Equal(shown, widget.statValue!.Text);
+    }
+
+    [Fact]
+    public void Paging_the_stats_page_shows_the_next_member_without_a_cursor_blip()
+    {
+        PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi));
+        game.ChoosePauseEntry("Stats");
+        var loader = Scenes.FindObject("Pause/Menu/StatsPage")!.Get<StatsLoader>();
+        game.Run(0.5f);
+        var blip = SFXHandler.GetSoundEffectsList().Single(sound => sound.name == "Cursor2").clip;
+
+        game.Press("PageDown");
+        Assert.Equal("Zirovi", loader._nameText!.Text);
+        Assert.DoesNotContain(SFXHandler.GetAudioSource().Sounding, sound => sound.Clip == blip);
     }
 
     [Fact]

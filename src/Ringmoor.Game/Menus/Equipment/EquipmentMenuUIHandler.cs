@@ -52,10 +52,9 @@ public sealed class EquipmentMenuUIHandler : LastWoken<EquipmentMenuUIHandler>
             yield return fade;
         opened = true;
         exit?.StartReadingInput();
-        if (_navigation is not null)
-            _navigation.StartTransitionAnimation(shouldFadeIn: false);
-        else
-            StartReading();
+        // The slots dim what lies behind them while they already listen.
+        _navigation?.StartTransitionAnimation(shouldFadeIn: false);
+        StartReading();
     }
 
     /// <summary>Lines the mark up with the middle of the chosen slot.</summary>
@@ -122,7 +121,6 @@ public sealed class EquipmentMenuUIHandler : LastWoken<EquipmentMenuUIHandler>
         ShowUnit();
         UpdateItemDescriptionPanel(currentSelected);
         _inventoryUILoader.OnCurrentInventorySectionChange();
-        MenuInput.PlayCursor();
     }
 
     public bool ShouldShowLeftArrowOnHeader => _currentUnitIndex > 0;

@@ -26,7 +26,7 @@ public sealed class EquipmentSelectablesNavigation : Behaviour
             Log.Error("<color=red>UI Handler reference is missing!</color>");
     }
 
-    /// <summary>In: the dimming clears over a tenth of a second and the page is left. Out: it darkens, then the slots listen.</summary>
+    /// <summary>In: the dimming clears over a tenth of a second and the page is left. Out: it darkens behind the slots.</summary>
     public void StartTransitionAnimation(bool shouldFadeIn)
     {
         fade?.Cancel();
@@ -41,10 +41,7 @@ public sealed class EquipmentSelectablesNavigation : Behaviour
                 if (shouldFadeIn)
                     OnNavigationQuit.Invoke();
                 else
-                {
                     Reading = true;
-                    _uiHandler?.StartReading();
-                }
             });
     }
 

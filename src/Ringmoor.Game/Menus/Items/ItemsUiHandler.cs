@@ -43,6 +43,9 @@ public sealed class ItemsUiHandler : ListScreen
     bool _navigatingUnits;
     bool _waitingForAnim;
 
+    /// <summary>The member the target list last had the cursor on, where it opens again until an item runs out.</summary>
+    int _lastTarget;
+
     public ItemCategory Category => _itemCategory;
     public ItemInfo? CurrentItem { get; private set; }
     public bool CanNavigateLeft => _itemCategory != ItemCategory.Consumable;
@@ -217,9 +220,13 @@ public sealed class ItemsUiHandler : ListScreen
             button.screen = this;
             button.Initialize(Targets[index]);
         }
-        if (shown.FirstOrDefault()?.Find<SingleSelectable>() is { } first)
-            Focus.Select(first);
+        if ((shown.ElementAtOrDefault(_lastTarget) ?? shown.FirstOrDefault())?.Find<SingleSelectable>() is { } chosen)
+            Focus.Select(chosen);
     }
+
+    /// <summary>Called as a member's row gets the cursor.</summary>
+    public void TargetSelected(ItemsUiUnitButton target) =>
+        _lastTarget = Math.Max(0, targetRows.Children.ToList().IndexOf(target.Owner));
 
     /// <summary>
     /// Uses the current item on a member; what cannot be used or would not help buzzes and changes nothing. When the
@@ -250,6 +257,7 @@ public sealed class ItemsUiHandler : ListScreen
     void ReturnToList()
     {
         _waitingForAnim = false;
+        _lastTarget = 0;
         BackToItemList();
         isItemConfirmed = false;
         SelectFirstItem();

@@ -46,7 +46,11 @@ public sealed class ItemsUiUnitButton : Component
 
     public void UnitConfirmed() => screen?.ApplyItem(this);
 
-    public void UnitSelected() => DisplayHealVisuals();
+    public void UnitSelected()
+    {
+        screen?.TargetSelected(this);
+        DisplayHealVisuals();
+    }
 
     public void UnitDeselected() => ResetHealVisuals();
 

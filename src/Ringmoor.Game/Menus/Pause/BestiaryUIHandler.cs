@@ -31,6 +31,10 @@ public sealed class BestiaryUIHandler : ListScreen
     readonly List<Camera> camerasToReenable = [];
     bool _navigatingBestiary = true;
 
+    /// <summary>The row each page last had the cursor on, where turning back to the page puts it again.</summary>
+    int lastFoe;
+    int lastAilment;
+
     /// <summary>Every foe that exists, in the order of their addresses.</summary>
     public static List<EnemyBattleUnitHolder> AllFoes() =>
         [
@@ -54,6 +58,7 @@ public sealed class BestiaryUIHandler : ListScreen
     {
         _loadingText?.SetActive(true);
         listCanvasGroup?.Alpha = 0;
+        lastFoe = 0;
         ChangePage(navigateBestiary: true);
         _bestiaryBoxUnlocked.Owner.SetActive(false);
         _bestiaryBoxLocked.SetActive(false);
@@ -125,6 +130,9 @@ public sealed class BestiaryUIHandler : ListScreen
         var faded = false;
         for (var index = 0; index < foes.Count; index++)
         {
+            // Each foe's card is read in over a frame, and looked at once more the frame after.
+            yield return Wait.Frame;
+            yield return Wait.Frame;
             yield return Wait.RealSeconds(index < SlowThreshold ? 0.05f : 0.06f);
             var foe = foes[index];
             SetText(
@@ -158,6 +166,7 @@ public sealed class BestiaryUIHandler : ListScreen
 
     void FoeSelected(int index)
     {
+        lastFoe = index;
         var foe = foes[index];
         var unlocked = IsUnlocked(foe);
         MenuInput.PlayCursor(Sfx.WalkonCursor);
@@ -173,7 +182,10 @@ public sealed class BestiaryUIHandler : ListScreen
 
     public void ChangePageAction() => ChangePage(!_navigatingBestiary);
 
-    /// <summary>Shows one page; a second change in the same frame, as from a prompt that the first showed, is not taken.</summary>
+    /// <summary>
+    /// Shows one page with the cursor where it last was on it; a second change in the same frame, as from a prompt
+    /// that the first showed, is not taken.
+    /// </summary>
     public void ChangePage(bool navigateBestiary)
     {
         if (changedFrame == Clock.Frame)
@@ -188,7 +200,7 @@ public sealed class BestiaryUIHandler : ListScreen
         _navArrows.ElementAtOrDefault(1)?.SetActive(navigateBestiary);
         if (navigateBestiary)
         {
-            SelectRow(0);
+            SelectRow(lastFoe);
             return;
         }
         var rows = RowPool.Fill(ailmentRows, ailments.ailments.Count);
@@ -199,9 +211,14 @@ public sealed class BestiaryUIHandler : ListScreen
             SetIcon(row, "Icon", Assets.Request<Sprite>(ailment.IconAddress));
             var entry = row.Get<SingleSelectable>();
             entry.selected.RemoveListeners();
-            entry.selected.Add(() => StatusSelected(ailment));
+            var at = index;
+            entry.selected.Add(() =>
+            {
+                lastAilment = at;
+                StatusSelected(ailment);
+            });
         }
-        RowPool.Choose(rows.FirstOrDefault()?.Find<SingleSelectable>());
+        RowPool.Choose(rows.ElementAtOrDefault(lastAilment)?.Find<SingleSelectable>());
     }
 
     void StatusSelected(Ailment ailment)

@@ -103,7 +103,6 @@ public sealed class HypeTypeMenuUIHandler : ListScreen
             return;
         CurrentUnit.Record.hypeType = (HypeType)_currentHypeType;
         CurrentUnit.unitPersistentData.Save();
-        SFXHandler.PlaySoundFX(Sfx.select, 1);
         SelectRow(_currentHypeType);
         UpdateUi();
     }

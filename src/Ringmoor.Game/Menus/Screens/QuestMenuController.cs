@@ -84,7 +84,7 @@ public sealed class QuestMenuController : ListScreen
         listed = Quests.FindAll(quest =>
             _currentTab == QuestMenuTab.Completed ? quest.IsCompleted : quest.HasStarted && !quest.IsCompleted
         );
-        ShowRows(listed.Count, FillSlot, index => OnQuestSelected(listed[index]), _ => ReadDetails());
+        ShowRows(listed.Count, FillSlot, submitted: QuestSubmitted);
         _leftArrowButton?.SetActive(_currentTab == QuestMenuTab.Completed);
         _rightArrowButton?.SetActive(_currentTab == QuestMenuTab.Available);
         _currentTabText?.Text = LocalizationManager.Get(
@@ -92,7 +92,21 @@ public sealed class QuestMenuController : ListScreen
         );
         if (listed.Count == 0)
             RowPool.Fill(objectives, 0);
+        else
+            OnQuestSelected(listed[0]);
         SelectRow(0);
+    }
+
+    /// <summary>
+    /// A quest's submit shows its details; the cursor passing over a quest does not. Submitted again, the quest that is
+    /// shown hands its details the keys.
+    /// </summary>
+    void QuestSubmitted(int index)
+    {
+        if (listed[index] == _currentSelectedQuest)
+            ReadDetails();
+        else
+            OnQuestSelected(listed[index]);
     }
 
     void FillSlot(int index, SceneObject row)

@@ -73,7 +73,6 @@ public sealed class StatsLoader : Behaviour
         if (next < 0 || next >= Members.Count)
             return;
         _unitInPartySelected = next;
-        MenuInput.PlayCursor();
         CloseInfoBox();
         Fill();
     }
