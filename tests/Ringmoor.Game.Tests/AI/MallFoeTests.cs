@@ -179,6 +179,34 @@ public sealed class MallFoeRingTests
     }
 
     /// <summary>
+    /// Purple Beat's Blazeplex gives the victim its shadow back under its own place as it is set back there, before he walks
+    /// home; the shadow is not left lying where the victim landed.
+    /// </summary>
+    [Fact]
+    public void Blazeplex_sets_the_victims_shadow_back_under_it_with_the_victim()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/PurpleBeat");
+        var victim = battle.playableUnits.activePartyMembers[0];
+        var shadow = victim.UnitShadow!;
+        var (place, under) = (victim.Owner.Position, shadow.Position);
+        var (thrown, farthest) = (false, 0f);
+        game.Stepped += () =>
+        {
+            thrown |= Vector2.Distance(victim.Owner.Position, place) > 0.3f;
+            // Back on its place and upright, while the shadow still lies loose on the mat.
+            if (thrown && shadow.Parent is null && Vector2.Distance(victim.Owner.Position, place) < 0.001f)
+                farthest = Math.Max(farthest, Vector2.Distance(shadow.Position, under));
+        };
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], nameof(SkillID.Blazeplex), victim);
+
+        Assert.True(thrown);
+        Assert.True(farthest < 0.05f, $"the shadow lay {farthest} from the victim's place");
+        Assert.Same(victim.Owner, shadow.Parent);
+    }
+
+    /// <summary>
     /// Quelvin Drassk's DDT leaves the victim's shadow on the mat and draws it a fifth of a step to the left as he turns
     /// the victim over, in two slides and never by a jump, until it is given back to the victim at the end.
     /// </summary>

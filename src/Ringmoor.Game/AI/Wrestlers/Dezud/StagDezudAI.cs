@@ -193,7 +193,7 @@ public sealed class StagDezudAI : WrestlerScript
         yield return 1.25f;
 
         Stage.ResetCamera();
-        yield return Stage.Undim();
+        Stage.Undim();
     }
 
     /// <summary>His death clip's hook: a frame later his shadow spreads under him where he lies.</summary>
