@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Malibu mall's foes: which move each picks, and the chances their moves roll.</summary>
@@ -204,6 +206,23 @@ public sealed class MallFoeRingTests
         Assert.True(thrown);
         Assert.True(farthest < 0.05f, $"the shadow lay {farthest} from the victim's place");
         Assert.Same(victim.Owner, shadow.Parent);
+    }
+
+    /// <summary>Quelvin Drassk has no attack sounds of his own, and his plain strike sounds no grunt in their place.</summary>
+    [Fact]
+    public void Quelvin_Drassks_strike_is_silent_without_attack_sounds()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/QuelvinDrassk");
+        var (foe, victim) = (battle.enemyUnits.activeEnemies[0], battle.playableUnits.activePartyMembers[0]);
+        var combat = SFXHandler.GetCombatAudioSource();
+        var grunted = false;
+        game.Stepped += () => grunted |= combat.Sounding.Any(sound => Sfx.gruntMaleHurt.Contains(sound.Clip));
+
+        Ringside.PerformFoeMove(game, foe, "BasicAttack", victim);
+
+        Assert.Empty(foe.attackSFX);
+        Assert.False(grunted);
     }
 
     /// <summary>
