@@ -218,4 +218,28 @@ public sealed class GradSchoolFoeTests
         game.Run(0.5f);
         Assert.False(edudroid.PinningShadowExecuting);
     }
+
+    /// <summary>
+    /// A forced reset cuts the Intellectual's pin shadow short once he is out of the pin, and puts the shadow back at rest
+    /// under him; while he still pins it leaves the shadow to its run.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_forced_reset_stops_the_intellectuals_pin_shadow_unless_he_still_pins(bool pinning)
+    {
+        using var game = TestGame.Real();
+        var (_, intellectual) = Open<TheIntellectualAI>(game, "Units/Enemies/TheIntellectual");
+        var shadow = intellectual.Unit.UnitShadow!;
+        var rest = intellectual.Unit.InitialShadowPosition;
+        if (pinning)
+            intellectual.Unit.Anim.Play("Pin");
+
+        intellectual.PinningShadow();
+        game.Run(0.4f);
+        intellectual.ForceResetShadow();
+        game.Run(1);
+
+        Assert.Equal(pinning ? new Vector2(0.07f, 0) : rest, shadow.LocalPosition);
+    }
 }

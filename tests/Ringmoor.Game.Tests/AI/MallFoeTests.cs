@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Malibu mall's foes: which move each picks, and the chances their moves roll.</summary>
@@ -176,6 +178,51 @@ public sealed class MallFoeRingTests
         script.HealingCounter(0);
 
         Assert.Equal(partyActs ? member : null, script.Target);
+    }
+
+    /// <summary>
+    /// Purple Beat's Blazeplex gives the victim its shadow back under its own place as it is set back there, before he walks
+    /// home; the shadow is not left lying where the victim landed.
+    /// </summary>
+    [Fact]
+    public void Blazeplex_sets_the_victims_shadow_back_under_it_with_the_victim()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/PurpleBeat");
+        var victim = battle.playableUnits.activePartyMembers[0];
+        var shadow = victim.UnitShadow!;
+        var (place, under) = (victim.Owner.Position, shadow.Position);
+        var (thrown, farthest) = (false, 0f);
+        game.Stepped += () =>
+        {
+            thrown |= Vector2.Distance(victim.Owner.Position, place) > 0.3f;
+            // Back on its place and upright, while the shadow still lies loose on the mat.
+            if (thrown && shadow.Parent is null && Vector2.Distance(victim.Owner.Position, place) < 0.001f)
+                farthest = Math.Max(farthest, Vector2.Distance(shadow.Position, under));
+        };
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], nameof(SkillID.Blazeplex), victim);
+
+        Assert.True(thrown);
+        Assert.True(farthest < 0.05f, $"the shadow lay {farthest} from the victim's place");
+        Assert.Same(victim.Owner, shadow.Parent);
+    }
+
+    /// <summary>Quelvin Drassk has no attack sounds of his own, and his plain strike sounds no grunt in their place.</summary>
+    [Fact]
+    public void Quelvin_Drassks_strike_is_silent_without_attack_sounds()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/QuelvinDrassk");
+        var (foe, victim) = (battle.enemyUnits.activeEnemies[0], battle.playableUnits.activePartyMembers[0]);
+        var combat = SFXHandler.GetCombatAudioSource();
+        var grunted = false;
+        game.Stepped += () => grunted |= combat.Sounding.Any(sound => Sfx.gruntMaleHurt.Contains(sound.Clip));
+
+        Ringside.PerformFoeMove(game, foe, "BasicAttack", victim);
+
+        Assert.Empty(foe.attackSFX);
+        Assert.False(grunted);
     }
 
     /// <summary>

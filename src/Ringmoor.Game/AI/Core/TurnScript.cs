@@ -179,7 +179,7 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
 
     protected Actor Cast(BaseBattleUnitHolder unit) => stage.Cast(unit);
 
-    /// <summary>The plain attack: up to the target, one blow that can be dodged, and back.</summary>
+    /// <summary>The plain attack as the template describes it: up to the target, one blow, and back.</summary>
     protected IEnumerable<Wait> Strike() => strike.Perform(Me, Foe, Stage);
 
     /// <summary>The stage of the move in progress, for the sweeps to read what it left behind.</summary>

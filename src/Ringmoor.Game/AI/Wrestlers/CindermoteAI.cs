@@ -52,7 +52,7 @@ public sealed class CindermoteAI : WrestlerScript
     public void BasicAttackDamage()
     {
         if (Target is not null)
-            Foe.DodgeableHit(Me.RollDamage(), by: Me);
+            Foe.GimmickHit(Me.RollDamage(), by: Me);
     }
 
     /// <summary>The drop of the curtain: a heavy hit, or, three times in ten, the victim is out of the fight.</summary>
@@ -104,7 +104,7 @@ public sealed class CindermoteAI : WrestlerScript
         Me.InFrontOf(Foe);
         yield return 0.35f;
         yield return Wait.For(
-            LandBlow(landsAfter: 0.75f, dodgeable: true, CameraShakeIntensity.mild, sparkAfter: 0, sparkFor: 5)
+            LandBlow(landsAfter: 0.75f, dodgeable: false, CameraShakeIntensity.mild, sparkAfter: 0, sparkFor: 5)
         );
         yield return Knockback();
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);

@@ -109,7 +109,7 @@ public sealed class CrennavoAI : WrestlerScript
     {
         if (Target is null)
             return;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
+        Foe.GimmickHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f).ResetCamera();
     }
 

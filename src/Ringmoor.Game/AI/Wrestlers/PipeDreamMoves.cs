@@ -33,7 +33,7 @@ public abstract class PipeDreamMoves : WrestlerScript
     public void BasicAttackDamage()
     {
         if (Target is { } target)
-            Cast(target).DodgeableHit(Me.RollDamage(), by: Me, DamageType.Fire);
+            Cast(target).GimmickHit(Me.RollDamage(), by: Me, DamageType.Fire);
     }
 
     public void TestBasicAttack() => TestMove(BasicAttack);
@@ -55,7 +55,7 @@ public abstract class PipeDreamMoves : WrestlerScript
         yield return Wait.For(WalkUp(gap: InTheArena ? 0.38f : 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         Me.Play("Attack");
         yield return InTheArena ? 0.5f : 0.55f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me, InTheArena ? DamageType.None : DamageType.Fire);
+        Foe.GimmickHit(Me.RollDamage(), by: Me, InTheArena ? DamageType.None : DamageType.Fire);
         if (!InTheArena)
             yield return 0.05f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.1f);

@@ -76,7 +76,7 @@ public sealed class SplitHagenAI : WrestlerScript
     {
         yield return Wait.For(WalkUp(gap: 0.4f, over: 0.7f, crossAt: 0.35f, settle: 0.35f));
         yield return Wait.For(
-            LandBlow(landsAfter: 0.9f, dodgeable: true, CameraShakeIntensity.moderate, sparkAfter: 0)
+            LandBlow(landsAfter: 0.9f, dodgeable: false, CameraShakeIntensity.moderate, sparkAfter: 0)
         );
         yield return 0.05f;
         yield return Wait.For(KnockbackAndWalkHome(beat: 0.55f));

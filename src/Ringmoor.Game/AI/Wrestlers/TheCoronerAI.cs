@@ -57,7 +57,7 @@ public sealed class TheCoronerAI : WrestlerScript
         Me.Play("Attack");
         yield return 0.5f;
 
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
+        Foe.GimmickHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", Foe.At(0, 0.2f)).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();

@@ -65,12 +65,12 @@ public sealed class StagDezudAI : WrestlerScript
         Me.Play("Attack");
         yield return 0.35f;
 
-        Foe.DodgeableHit(0.3f * Me.RollDamage(), by: Me);
+        Foe.GimmickHit(0.3f * Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.weak, 0.2f);
         yield return 1.65f;
 
         Stage.ResetCamera();
-        Foe.DodgeableHit(0.7f * Me.RollDamage(), by: Me);
+        Foe.GimmickHit(0.7f * Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.weak, 0.2f);
         yield return Wait.For(KnockbackAndWalkHome(beat: 1f));
         yield return 0.65f;
@@ -193,7 +193,7 @@ public sealed class StagDezudAI : WrestlerScript
         yield return 1.25f;
 
         Stage.ResetCamera();
-        yield return Stage.Undim();
+        Stage.Undim();
     }
 
     /// <summary>His death clip's hook: a frame later his shadow spreads under him where he lies.</summary>

@@ -143,7 +143,7 @@ public sealed class YakuzaBossAI : WrestlerScript
         if (Target is null)
             yield break;
         yield return Wait.For(WalkUp(gap: 0.38f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
-        yield return Wait.For(LandBlow(landsAfter: 0.6f, dodgeable: true, CameraShakeIntensity.moderate));
+        yield return Wait.For(LandBlow(landsAfter: 0.6f, dodgeable: false, CameraShakeIntensity.moderate));
         yield return Wait.For(KnockbackAndWalkHome());
     }
 

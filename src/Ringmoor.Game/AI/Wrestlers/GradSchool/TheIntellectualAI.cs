@@ -23,6 +23,9 @@ public sealed class TheIntellectualAI : WrestlerScript
     /// <summary>Set while his pin clip spreads his shadow.</summary>
     public bool pinningShadowExecuting;
 
+    /// <summary>The pin's shadow while it runs, for a forced reset to stop.</summary>
+    Routine? pinning;
+
     static readonly Vector2 SplashStart = new(0.25f, 0);
     static readonly Vector2 OnTheRopes = new(0.75f, 0.5f);
     static readonly Vector2 TopRope = new(0.75f, 0.85f);
@@ -70,7 +73,7 @@ public sealed class TheIntellectualAI : WrestlerScript
         if (Unit.UnitShadow is not { } shadow)
             return;
         pinningShadowExecuting = true;
-        StartRoutine(SpreadPinShadow(shadow));
+        pinning = StartRoutine(SpreadPinShadow(shadow));
     }
 
     IEnumerable<Wait> SpreadPinShadow(SceneObject shadow)
@@ -81,10 +84,18 @@ public sealed class TheIntellectualAI : WrestlerScript
         pinningShadowExecuting = false;
     }
 
+    /// <summary>
+    /// A clip's hook that cuts the pin's shadow short once he has left the pin: the shadow goes back under him as it lies
+    /// at rest. While he still pins, or with no pin's shadow running, it does nothing.
+    /// </summary>
     public new void ForceResetShadow()
     {
+        if (!pinningShadowExecuting || Unit.Anim.IsIn("Pin"))
+            return;
         pinningShadowExecuting = false;
-        base.ForceResetShadow();
+        pinning?.Stop();
+        Unit.UnitShadow?.CancelTweens();
+        Unit.ResetShadow();
     }
 
     IEnumerable<Wait> BounceOffTheRopes(Wait landing)

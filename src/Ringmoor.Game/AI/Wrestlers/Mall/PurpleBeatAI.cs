@@ -129,6 +129,7 @@ public sealed class PurpleBeatAI : WrestlerScript
         yield return 0.5f;
 
         var start = Foe.Position;
+        var shadowStart = Foe.Unit.UnitShadow?.Position ?? start;
         Me.Walk(Foe.At(-0.21f, 0), over: 1);
         yield return 0.5f;
         Me.Behind(Foe);
@@ -174,7 +175,7 @@ public sealed class PurpleBeatAI : WrestlerScript
         }
         yield return 0.52f;
 
-        Foe.ShapeShadow(alpha: 0.6f, over: 0.002f);
+        Foe.ShapeShadow(alpha: 0.6f, over: 0.002f).ShadowTo(shadowStart, over: 0.02f);
         Foe.Slide(start, over: 0.02f);
         Foe.Owner.RotateTo(0, over: 0.02f);
         yield return 0.1f;
