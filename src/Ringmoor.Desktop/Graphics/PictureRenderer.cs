@@ -54,6 +54,19 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         NativeHeap.GiveBackFree();
     }
 
+    /// <summary>
+    /// Tries, once the boot has loaded, the ways that every scene may draw in, as <see cref="TryWaysAhead"/> would at
+    /// the next load: the first plain sprite of its own takes the card 20 ms to make its program for, even where it has
+    /// drawn so before on the machine, which the first scene's load had no room for beside its own pictures.
+    /// </summary>
+    public void ReadyAhead()
+    {
+        if (loadsPrepared == 0)
+            return;
+        foreach (var way in EveryScenesWays)
+            TryAWay(way);
+    }
+
     public void Forget(Sprite sprite) => painter.Forget(sprite);
 
     public void Dispose()
@@ -106,14 +119,16 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
             return;
         DrawingWay[] ways =
         [
-            new(null, UnevenSize),
-            new(null, UnevenSize, IsMask: true),
+            .. EveryScenesWays,
             .. Assets.Found<Shader>().Select(shader => new DrawingWay(shader.Name, UnevenSize)),
             .. DrawingWay.OfTheScenes(painter.TextureSize),
         ];
         foreach (var way in ways)
             TryAWay(way);
     }
+
+    /// <summary>The ways that any scene may draw in: a plain sprite of its own, and a mask.</summary>
+    private static readonly DrawingWay[] EveryScenesWays = [new(null, UnevenSize), new(null, UnevenSize, IsMask: true)];
 
     private void TryAWay(DrawingWay way)
     {

@@ -329,25 +329,49 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>One row of a picture in the card's colours, its first and last pixels repeated into the margin.</summary>
-    private static void Stage(Pixmap pixels, int row, Span<Xna.Color> staged, int margin)
+    /// <summary>
+    /// One row of a picture in the card's colours, its first and last pixels repeated into the margin. Both hold a pixel
+    /// as four bytes in the same order, and most of any picture is opaque or clear, which the card's colours hold as
+    /// they are: the row is copied whole, and only the pixels in between, and clear ones with a colour, are worked out,
+    /// found many pixels at a time. Worked out one by one, a first scene's large pictures took 4 ms of its load.
+    /// </summary>
+    internal static void Stage(Pixmap pixels, int row, Span<Xna.Color> staged, int margin)
     {
-        var source = pixels.Pixels.AsSpan(row * pixels.Width, pixels.Width);
-        for (var column = 0; column < staged.Length; column++)
-            staged[column] = Premultiplied(source[Math.Clamp(column - margin, 0, source.Length - 1)]);
+        var source = MemoryMarshal.Cast<Rgba, uint>(pixels.Pixels.AsSpan(row * pixels.Width, pixels.Width));
+        var all = MemoryMarshal.Cast<Xna.Color, uint>(staged);
+        var inner = all.Slice(margin, source.Length);
+        source.CopyTo(inner);
+        var rest = inner;
+        while (rest.IndexOfAnyInRange(NotAsTheyAre.First, NotAsTheyAre.Last) is var next and >= 0)
+        {
+            rest[next] = Premultiplied(rest[next]);
+            rest = rest[(next + 1)..];
+        }
+        all[..margin].Fill(inner[0]);
+        all[(margin + source.Length)..].Fill(inner[^1]);
     }
 
     /// <summary>
-    /// A pixel with its colour scaled by its opacity, as the card blends. Most of any picture is opaque or clear, which
-    /// that leaves as they are, so only the pixels in between are worked out.
+    /// The pixels, read as whole numbers with the opacity in the top byte, that the card does not hold as they are:
+    /// all but the opaque ones and the wholly clear.
     /// </summary>
-    private static Xna.Color Premultiplied(Rgba pixel) =>
-        pixel.A switch
-        {
-            255 => new Xna.Color(pixel.R, pixel.G, pixel.B, pixel.A),
-            0 => Xna.Color.Transparent,
-            _ => Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A),
-        };
+    private static readonly (uint First, uint Last) NotAsTheyAre = (1, 0xFEFF_FFFF);
+
+    /// <summary>A pixel, read as a whole number, with its colour scaled by its opacity, as the card blends.</summary>
+    private static uint Premultiplied(uint pixel)
+    {
+        var alpha = (int)(pixel >> 24);
+        return alpha == 0
+            ? 0
+            : Xna
+                .Color.FromNonPremultiplied(
+                    (int)(pixel & 0xFF),
+                    (int)(pixel >> 8 & 0xFF),
+                    (int)(pixel >> 16 & 0xFF),
+                    alpha
+                )
+                .PackedValue;
+    }
 
     /// <summary>A sprite's place on a texture, the corner of its margin.</summary>
     private readonly record struct Placed(Sprite Sprite, int X, int Y)

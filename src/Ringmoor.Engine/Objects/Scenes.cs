@@ -125,10 +125,14 @@ public static class Scenes
     {
         if (Pending.Count == 0)
             return true;
+        var started = Stopwatch.GetTimestamp();
         if (BuildingAhead())
             return true;
         foreach (var operation in Pending.ToArray())
             operation.ReportBuilding();
+        // A step that ended before its time, waiting for what is being painted, leaves the frame room for the host.
+        if (Stopwatch.GetElapsedTime(started) < BuildTimeThisFrame)
+            Display.Host?.ReadyAhead();
         return false;
     }
 

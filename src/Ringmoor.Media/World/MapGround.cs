@@ -51,18 +51,39 @@ public sealed class MapGround : Behaviour, IOpeningArt
     }
 
     /// <summary>One mark a gap: shut while no way out in it is open.</summary>
-    private string Shut(Func<SceneObject, bool> isOpen) =>
-        string.Concat(Gaps.Select(gap => gap.Ways.Exists(way => isOpen(way)) ? '-' : 'x'));
+    private string Shut(Func<SceneObject, bool> isOpen)
+    {
+        var marks = new char[Gaps.Count];
+        for (var i = 0; i < marks.Length; i++)
+            marks[i] = Gaps[i].Ways.Exists(way => isOpen(way)) ? '-' : 'x';
+        return new string(marks);
+    }
 
-    private List<(Cell Gap, List<SceneObject> Ways)> Gaps =>
-        gaps ??= [
-            .. from place in Owner.Parent is { } built ? [built] : Owner.Scene?.Roots ?? []
-            from way in place.FindAllInChildren<IWayOut>(includeInactive: true)
-            let cell = CellOf(way.Owner.Position)
-            where Plan.IsGap(cell)
-            group way.Owner by cell into ways
-            select (ways.Key, ways.ToList()),
-        ];
+    /// <summary>
+    /// Found with plain loops, in the order that the ways out are met: the first frame of a town whose ground woke in it
+    /// waited some 3 ms for the query operators' grouping by cells to be compiled.
+    /// </summary>
+    private List<(Cell Gap, List<SceneObject> Ways)> Gaps => gaps ??= FindGaps();
+
+    private List<(Cell Gap, List<SceneObject> Ways)> FindGaps()
+    {
+        var found = new List<(Cell Gap, List<SceneObject> Ways)>();
+        foreach (var place in Owner.Parent is { } built ? [built] : Owner.Scene?.Roots ?? [])
+        {
+            foreach (var way in place.FindAllInChildren<IWayOut>(includeInactive: true))
+            {
+                var cell = CellOf(way.Owner.Position);
+                if (!Plan.IsGap(cell))
+                    continue;
+                var index = found.FindIndex(gap => gap.Gap == cell);
+                if (index < 0)
+                    found.Add((cell, [way.Owner]));
+                else
+                    found[index].Ways.Add(way.Owner);
+            }
+        }
+        return found;
+    }
 
     IEnumerable<SceneObject> IOpeningArt.OpeningObjects => [];
 

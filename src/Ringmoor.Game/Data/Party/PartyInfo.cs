@@ -43,11 +43,26 @@ public sealed partial class PartyInfo(int partySlot = 0)
             SaveCorrections.Note($"Party {partySlot} was saved with the unknown manager {managerId}, who is left out.");
         var saved = SaveSystem.GetObject<List<PlayerUnitID>>(PartyCompositionKey);
         var ids = saved ?? [];
-        foreach (var unknown in ids.Except(UnitDatabase.playableUnits.Keys))
-            SaveCorrections.Note($"Party {partySlot} was saved with the unknown unit {unknown}, which is left out.");
-        foreach (var twice in ids.CountBy(id => id).Where(entry => entry.Value > 1).Select(entry => entry.Key))
-            SaveCorrections.Note($"Party {partySlot} was saved with {twice} in it more than once; it is in it once.");
-        List<PlayerUnitID> members = [.. ids.Intersect(UnitDatabase.playableUnits.Keys)];
+        // Plain loops over the ids: the query operators' sets and counts over them were compiled in the first frame
+        // of a place that loads a party of its own.
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (IsFirst(ids, i) && !UnitDatabase.playableUnits.ContainsKey(ids[i]))
+                SaveCorrections.Note($"Party {partySlot} was saved with the unknown unit {ids[i]}, which is left out.");
+        }
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (IsFirst(ids, i) && Count(ids, ids[i]) > 1)
+                SaveCorrections.Note(
+                    $"Party {partySlot} was saved with {ids[i]} in it more than once; it is in it once."
+                );
+        }
+        List<PlayerUnitID> members = [];
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (IsFirst(ids, i) && UnitDatabase.playableUnits.ContainsKey(ids[i]))
+                members.Add(ids[i]);
+        }
         // A damaged roster would leave nobody to play; only a party saved empty stays empty.
         if (members.Count == 0 && saved is not [] && SaveSystem.HasKey(PartyCompositionKey))
         {
@@ -56,6 +71,25 @@ public sealed partial class PartyInfo(int partySlot = 0)
         }
         SetNewPartyUnits(members.Select(UnitDatabase.FindUnitByID), savedManager);
         isLoaded = true;
+    }
+
+    private static int Count(List<PlayerUnitID> ids, PlayerUnitID id)
+    {
+        var count = 0;
+        foreach (var each in ids)
+            count += each == id ? 1 : 0;
+        return count;
+    }
+
+    /// <summary>Whether the id at a place of the list is there for the first time.</summary>
+    private static bool IsFirst(List<PlayerUnitID> ids, int index)
+    {
+        for (var i = 0; i < index; i++)
+        {
+            if (ids[i] == ids[index])
+                return false;
+        }
+        return true;
     }
 
     public void Save()

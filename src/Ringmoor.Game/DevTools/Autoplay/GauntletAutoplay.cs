@@ -127,12 +127,26 @@ public sealed class GauntletAutoplay : MinigameAutoplay
         ];
     }
 
-    /// <summary>Whether the straight line between two points passes through an area.</summary>
+    /// <summary>
+    /// Whether the straight line between two points passes through an area, tried every 0.02 of a unit along it. An area
+    /// that lies off the box round its ends is passed without trying: the bot's first frame on a course tried every
+    /// leg of every rival against every hazard, some 6 ms.
+    /// </summary>
     public static bool Crosses(Rect area, Vector2 from, Vector2 to)
     {
         const float Step = 0.02f;
+        // What rounding may put a point of the line outside that box by, and more.
+        const float Hair = 0.001f;
+        var (low, high) = (Vector2.Min(from, to) - new Vector2(Hair), Vector2.Max(from, to) + new Vector2(Hair));
+        if (high.X < area.Min.X || high.Y < area.Min.Y || low.X > area.Max.X || low.Y > area.Max.Y)
+            return false;
         var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / Step));
-        return Enumerable.Range(0, steps + 1).Any(i => area.Contains(Vector2.Lerp(from, to, (float)i / steps)));
+        for (var i = 0; i <= steps; i++)
+        {
+            if (area.Contains(Vector2.Lerp(from, to, (float)i / steps)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Takes a copy of a rival's route as the bot's own, with records of its own, and starts at its first stop.</summary>
