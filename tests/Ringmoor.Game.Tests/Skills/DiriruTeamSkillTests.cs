@@ -102,6 +102,25 @@ public sealed class DiriruTeamSkillTests
     }
 
     [Fact]
+    public void On_the_tour_the_drag_net_hangs_upside_down_from_the_tilted_foe()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Diriru, PlayerUnitID.Reza]);
+        SceneObject? Find(string name) => Scenes.Objects().FirstOrDefault(thing => thing.Name.StartsWith(name));
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.TourOfPain), members[0], [foe]);
+        game.RunUntil(() => Find("SpeedLinesVFX") is not null, within: 30);
+        game.Run(0.1f);
+
+        var net = Find("DragNet");
+        Assert.NotNull(net);
+        Assert.Same(foe.Owner, net.Parent);
+        Assert.Equal(-45, Maths.SignedAngle(foe.Owner.Rotation), tolerance: 0.5f);
+        Assert.Equal(180, Math.Abs(Maths.SignedAngle(net.Rotation)), tolerance: 0.5f);
+        AnimationRoutineSystem.CancelCurrentGimmick();
+    }
+
+    [Fact]
     public void After_a_tour_of_pain_both_shadows_lie_flat_under_diriru_and_the_foe()
     {
         using var game = TestGame.Real();

@@ -55,20 +55,31 @@ public sealed class StageTests
 
     /// <summary>
     /// A timed press is credited to the performer that the move names, whoever of the team began it: the first press of
-    /// Jewel Smasher is Rarodo's even when Brick began the move, here by a bonus that only her gear gives.
+    /// Jewel Smasher is Rarodo's even when Brick began the move, and Operation Van Drop's mark is Reza's even when
+    /// Rudazaz began it, here by a bonus that only the named one's gear gives.
     /// </summary>
-    [Fact]
-    public void A_timed_press_is_credited_to_the_performer_the_move_names()
+    [Theory]
+    [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
+    [InlineData(
+        SkillID.OperationVanDrop,
+        new[] { PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza },
+        2
+    )]
+    public void A_timed_press_is_credited_to_the_performer_the_move_names(
+        SkillID skill,
+        PlayerUnitID[] team,
+        int named
+    )
     {
         using var game = TestGame.Real();
-        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud]);
+        var (_, members, foe) = ToughRing.Open(game, team);
         const float bonus = 40;
-        members[1].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
+        members[named].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
         var meter = OverMeterHandler.Instance;
         meter.SetOverMeterValue(0);
         var prompt = ActivePlayerButtons.Instance.buttonPrompt;
 
-        var take = Rehearsal.Skill(SkillTable.Get(SkillID.JewelSmasher), members[0], [foe]);
+        var take = Rehearsal.Skill(SkillTable.Get(skill), members[0], [foe]);
         game.RunUntil(() => prompt.Owner.IsActive && prompt.reading, within: 20);
         var before = meter.CurrentMeterValue;
         game.Press(prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
