@@ -101,6 +101,27 @@ public sealed class DiriruTeamSkillTests
         Assert.All(others, unit => Assert.True(ShadowUtils.GetShadow(unit.Owner)?.ActiveSelf ?? true));
     }
 
+    /// <summary>The bike that Diriru gets back on after the alarm's smoke screen lands with the fight's own sounds.</summary>
+    [Fact]
+    public void Dispelling_security_system_lands_the_bike_on_the_combat_source()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur]);
+        var (combat, general) = (0, 0);
+        game.Stepped += () =>
+        {
+            combat += SFXHandler.GetCombatAudioSource().Sounding.Count(sound => sound.Clip == Sfx.nozLandsOnGround);
+            general += SFXHandler.GetAudioSource().Sounding.Count(sound => sound.Clip == Sfx.nozLandsOnGround);
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.DispellingSecuritySystem), members[0], [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.NotNull(Sfx.nozLandsOnGround);
+        Assert.True(combat > 0, "the landing was not heard on the combat source");
+        Assert.Equal(0, general);
+    }
+
     [Fact]
     public void On_the_tour_the_drag_net_hangs_upside_down_from_the_tilted_foe()
     {
