@@ -101,25 +101,80 @@ public sealed class DiriruTeamSkillTests
         Assert.All(others, unit => Assert.True(ShadowUtils.GetShadow(unit.Owner)?.ActiveSelf ?? true));
     }
 
-    /// <summary>The bike that Diriru gets back on after the alarm's smoke screen lands with the fight's own sounds.</summary>
-    [Fact]
-    public void Dispelling_security_system_lands_the_bike_on_the_combat_source()
+    /// <summary>
+    /// A sound plays where the move means it: the bike that Diriru gets back on after the alarm's smoke screen lands
+    /// with the fight's own sounds, and Rudazaz's change into her van before the tow is heard among the general ones.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.DispellingSecuritySystem, new[] { PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur }, "nozLandsOnGround", true)]
+    [InlineData(
+        SkillID.Repossess,
+        new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.VarIvi, PlayerUnitID.Rudazaz },
+        "transformSFX",
+        false
+    )]
+    public void A_team_move_plays_its_sound_on_the_source_it_names(
+        SkillID skill,
+        PlayerUnitID[] team,
+        string clipName,
+        bool onCombat
+    )
     {
         using var game = TestGame.Real();
-        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur]);
+        var (_, members, foe) = ToughRing.Open(game, team);
+        var clip = (AudioClip?)typeof(Sfx).GetProperty(clipName)!.GetValue(null);
+        Assert.NotNull(clip);
         var (combat, general) = (0, 0);
         game.Stepped += () =>
         {
-            combat += SFXHandler.GetCombatAudioSource().Sounding.Count(sound => sound.Clip == Sfx.nozLandsOnGround);
-            general += SFXHandler.GetAudioSource().Sounding.Count(sound => sound.Clip == Sfx.nozLandsOnGround);
+            combat += SFXHandler.GetCombatAudioSource().Sounding.Count(sound => sound.Clip == clip);
+            general += SFXHandler.GetAudioSource().Sounding.Count(sound => sound.Clip == clip);
         };
 
-        var take = Rehearsal.Skill(SkillTable.Get(SkillID.DispellingSecuritySystem), members[0], [foe]);
-        game.RunUntil(() => take.IsOver, within: 30);
+        var take = Rehearsal.Skill(SkillTable.Get(skill), members[0], [foe]);
+        game.RunUntil(() => take.IsOver, within: 40);
 
-        Assert.NotNull(Sfx.nozLandsOnGround);
-        Assert.True(combat > 0, "the landing was not heard on the combat source");
-        Assert.Equal(0, general);
+        Assert.True((onCombat ? combat : general) > 0, $"{clipName} was not heard where the move plays it");
+        Assert.Equal(0, onCombat ? general : combat);
+    }
+
+    /// <summary>Motor Rack's knock-out is rolled on a foe that is worn out or carries the fatigue, and on no other.</summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void Motor_rack_knocks_out_only_a_worn_out_or_fatigued_foe(bool wornOut, bool fatigued, bool knockedOut)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.sturdiness.Reset(0);
+        if (fatigued)
+            foe.AddStatus(StatusAilmentType.Fatigue, source: null, duration: 3);
+        foe.IsFatigue = wornOut;
+        Dice.Source = new FixedRolls(0.5);
+
+        Assert.Equal(knockedOut, MotorRack.KnocksOut(new Stage().Cast(foe), presses: 2));
+    }
+
+    [Fact]
+    public void In_slashline_the_sword_s_shadow_rides_along_under_rudazaz()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(
+            game,
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.Diriru, PlayerUnitID.Rudazaz]
+        );
+        var (diriru, rudazaz) = (members[1], members[2]);
+        var start = diriru.Owner.Position;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.Slashline), members[0], [foe]);
+        game.RunUntil(() => Vector2.Distance(diriru.Owner.Position, start) > 1, within: 20);
+        game.Run(0.1f);
+
+        Assert.Equal(rudazaz.Owner.Position.X, rudazaz.UnitShadow!.Position.X, tolerance: 0.3f);
+        game.RunUntil(() => take.IsOver, within: 30);
+        Assert.Same(rudazaz.Owner, rudazaz.UnitShadow.Parent);
     }
 
     [Fact]
