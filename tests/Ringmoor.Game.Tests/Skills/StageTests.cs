@@ -55,11 +55,22 @@ public sealed class StageTests
 
     /// <summary>
     /// A timed press is credited to the performer that the move names, whoever of the team began it: the first press of
-    /// Jewel Smasher is Rarodo's even when Brick began the move, and Operation Van Drop's mark is Reza's even when
-    /// Rudazaz began it, here by a bonus that only the named one's gear gives.
+    /// Jewel Smasher is Rarodo's even when Brick began the move, the first press of Highrise Buster Crush is the hero's
+    /// and of Punchup Strikedown the Vuduzur's even when Diriru began them, and Operation Van Drop's mark is Reza's even
+    /// when Rudazaz began it, here by a bonus that only the named one's gear gives.
     /// </summary>
     [Theory]
     [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
+    [InlineData(
+        SkillID.HighriseBusterCrush,
+        new[] { PlayerUnitID.Diriru, PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur },
+        1
+    )]
+    [InlineData(
+        SkillID.PunchupStrikedown,
+        new[] { PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur, PlayerUnitID.VarIvi },
+        1
+    )]
     [InlineData(
         SkillID.OperationVanDrop,
         new[] { PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza },
