@@ -103,7 +103,8 @@ public sealed class DiriruTeamSkillTests
 
     /// <summary>
     /// A sound plays where the move means it: the bike that Diriru gets back on after the alarm's smoke screen lands
-    /// with the fight's own sounds, and Rudazaz's change into her van before the tow is heard among the general ones.
+    /// with the fight's own sounds, and Rudazaz's change into her van before the tow and the hero's backflips into the
+    /// iron maiden are heard among the general ones.
     /// </summary>
     [Theory]
     [InlineData(SkillID.DispellingSecuritySystem, new[] { PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur }, "nozLandsOnGround", true)]
@@ -111,6 +112,12 @@ public sealed class DiriruTeamSkillTests
         SkillID.Repossess,
         new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.VarIvi, PlayerUnitID.Rudazaz },
         "transformSFX",
+        false
+    )]
+    [InlineData(
+        SkillID.TripleIronMaiden,
+        new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Rudazaz },
+        "Vodovududbackflip",
         false
     )]
     public void A_team_move_plays_its_sound_on_the_source_it_names(

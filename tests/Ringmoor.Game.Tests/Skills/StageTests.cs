@@ -72,6 +72,11 @@ public sealed class StageTests
         1
     )]
     [InlineData(
+        SkillID.TripleIronMaiden,
+        new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Rudazaz },
+        1
+    )]
+    [InlineData(
         SkillID.OperationVanDrop,
         new[] { PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza },
         2
