@@ -1,4 +1,5 @@
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -102,5 +103,46 @@ public sealed class StageTests
         game.RunUntil(() => !prompt.Owner.IsActive, within: 5);
         Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
         game.RunUntil(() => take.IsOver, within: 40);
+    }
+
+    /// <summary>
+    /// The swing of Lunch Box Zodur and the kicks of Gym Class ask a plain press of the one who swings or kicks: a met
+    /// one rings as a plain prompt does, not with the chime of a press that raises a move's damage, and it is his.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.LunchBoxZodur, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur }, 1)]
+    [InlineData(SkillID.GymClass, new[] { PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur }, 1)]
+    public void A_team_move_s_plain_press_rings_as_a_plain_prompt_and_is_its_striker_s(
+        SkillID skill,
+        PlayerUnitID[] team,
+        int named
+    )
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, team, foes: 2);
+        foreach (var member in members)
+            member.UnitData.level.currentLevel = Math.Max(member.UnitData.level.currentLevel, 10);
+        const float bonus = 40;
+        members[named].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
+        var meter = OverMeterHandler.Instance;
+        meter.SetOverMeterValue(0);
+        var prompt = ActivePlayerButtons.Instance.buttonPrompt;
+        var heard = new HashSet<AudioClip>();
+        game.Stepped += () =>
+        {
+            heard.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip));
+            heard.UnionWith(SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip));
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(skill), members[0], [foe]);
+        game.RunUntil(() => prompt.Owner.IsActive && prompt.reading, within: 20);
+        var before = meter.CurrentMeterValue;
+        game.Press(prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
+        game.RunUntil(() => !prompt.Owner.IsActive, within: 5);
+        Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
+        game.RunUntil(() => take.IsOver, within: 40);
+
+        Assert.Contains(Sfx.buttonPromptMatch!, heard);
+        Assert.DoesNotContain(heard, clip => clip.Name.Contains("PerfectHit", StringComparison.Ordinal));
     }
 }
