@@ -106,12 +106,19 @@ public sealed class StageTests
     }
 
     /// <summary>
-    /// The swing of Lunch Box Zodur and the kicks of Gym Class ask a plain press of the one who swings or kicks: a met
-    /// one rings as a plain prompt does, not with the chime of a press that raises a move's damage, and it is his.
+    /// The swing of Lunch Box Zodur and the kicks of Gym Class ask a plain press of the one who swings or kicks, and the
+    /// presses that carry on Boxwood Special and Light 'Em Up Uppercut are plain ones of whoever began the move: a met
+    /// one rings as a plain prompt does, not with the chime of a press that raises a move's damage.
     /// </summary>
     [Theory]
     [InlineData(SkillID.LunchBoxZodur, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur }, 1)]
     [InlineData(SkillID.GymClass, new[] { PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur }, 1)]
+    [InlineData(SkillID.BoxwoodSpecial, new[] { PlayerUnitID.Zirovi, PlayerUnitID.ToyBoxZodur }, 0)]
+    [InlineData(
+        SkillID.LightEmUpUppercut,
+        new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Reza },
+        0
+    )]
     public void A_team_move_s_plain_press_rings_as_a_plain_prompt_and_is_its_striker_s(
         SkillID skill,
         PlayerUnitID[] team,
