@@ -103,8 +103,8 @@ public sealed class DiriruTeamSkillTests
 
     /// <summary>
     /// A sound plays where the move means it: the bike that Diriru gets back on after the alarm's smoke screen lands
-    /// with the fight's own sounds, and Rudazaz's change into her van before the tow and the hero's backflips into the
-    /// iron maiden are heard among the general ones.
+    /// with the fight's own sounds, and Rudazaz's change into her van before the tow, the hero's backflips into the
+    /// iron maiden and his grab in the bubble are heard among the general ones.
     /// </summary>
     [Theory]
     [InlineData(SkillID.DispellingSecuritySystem, new[] { PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur }, "nozLandsOnGround", true)]
@@ -120,6 +120,7 @@ public sealed class DiriruTeamSkillTests
         "Vodovududbackflip",
         false
     )]
+    [InlineData(SkillID.BubbleStunner, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud }, "Grab", false)]
     public void A_team_move_plays_its_sound_on_the_source_it_names(
         SkillID skill,
         PlayerUnitID[] team,
@@ -134,8 +135,9 @@ public sealed class DiriruTeamSkillTests
         var (combat, general) = (0, 0);
         game.Stepped += () =>
         {
-            combat += SFXHandler.GetCombatAudioSource().Sounding.Count(sound => sound.Clip == clip);
-            general += SFXHandler.GetAudioSource().Sounding.Count(sound => sound.Clip == clip);
+            // A clip played by its name is loaded on its own, so the two are told apart by name alone.
+            combat += SFXHandler.GetCombatAudioSource().Sounding.Count(sound => sound.Clip?.Name == clip.Name);
+            general += SFXHandler.GetAudioSource().Sounding.Count(sound => sound.Clip?.Name == clip.Name);
         };
 
         var take = Rehearsal.Skill(SkillTable.Get(skill), members[0], [foe]);
