@@ -104,7 +104,8 @@ public sealed class DiriruTeamSkillTests
     /// <summary>
     /// A sound plays where the move means it: the bike that Diriru gets back on after the alarm's smoke screen lands
     /// with the fight's own sounds, and Rudazaz's change into her van before the tow, the hero's backflips into the
-    /// iron maiden and his grab in the bubble are heard among the general ones.
+    /// iron maiden, his grab in the bubble and Rad Cod's loud landing in Sea Cod a la Boxwood are heard among the general
+    /// ones, where their loudness counts.
     /// </summary>
     [Theory]
     [InlineData(SkillID.DispellingSecuritySystem, new[] { PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur }, "nozLandsOnGround", true)]
@@ -121,6 +122,12 @@ public sealed class DiriruTeamSkillTests
         false
     )]
     [InlineData(SkillID.BubbleStunner, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud }, "Grab", false)]
+    [InlineData(
+        SkillID.SeaCodAlaBoxwood,
+        new[] { PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi, PlayerUnitID.VarIvi },
+        "bodySlam",
+        false
+    )]
     public void A_team_move_plays_its_sound_on_the_source_it_names(
         SkillID skill,
         PlayerUnitID[] team,
