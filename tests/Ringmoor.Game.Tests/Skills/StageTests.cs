@@ -64,6 +64,11 @@ public sealed class StageTests
     [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
     [InlineData(SkillID.ColdShoulder, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.RarodoDezud }, 1)]
     [InlineData(
+        SkillID.PiercingRounds,
+        new[] { PlayerUnitID.Reza, PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud },
+        1
+    )]
+    [InlineData(
         SkillID.HighriseBusterCrush,
         new[] { PlayerUnitID.Diriru, PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur },
         1
@@ -107,10 +112,10 @@ public sealed class StageTests
     }
 
     /// <summary>
-    /// The swing of Lunch Box Zodur, Brick's stun gun in Flopkick, the kicks of Gym Class and the blows of Jewel Smasher,
-    /// Cold Shoulder and Cattle Drive Collapse ask a plain press of the one who strikes, and the presses that carry on
-    /// Boxwood Special and Light 'Em Up Uppercut are plain ones of whoever began the move: a met one rings as a plain
-    /// prompt does, not with the chime of a press that raises a move's damage.
+    /// The swing of Lunch Box Zodur, Brick's stun gun in Flopkick and his call-out in Piercing Rounds, the kicks of Gym
+    /// Class and the blows of Jewel Smasher, Cold Shoulder and Cattle Drive Collapse ask a plain press of the one who
+    /// strikes, and the presses that carry on Boxwood Special and Light 'Em Up Uppercut are plain ones of whoever began
+    /// the move: a met one rings as a plain prompt does, not with the chime of a press that raises a move's damage.
     /// </summary>
     [Theory]
     [InlineData(SkillID.LunchBoxZodur, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur }, 1)]
@@ -118,6 +123,11 @@ public sealed class StageTests
     [InlineData(SkillID.Flopkick, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.BrickDezud }, 1)]
     [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
     [InlineData(SkillID.ColdShoulder, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.RarodoDezud }, 1)]
+    [InlineData(
+        SkillID.PiercingRounds,
+        new[] { PlayerUnitID.Reza, PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud },
+        1
+    )]
     [InlineData(SkillID.BoxwoodSpecial, new[] { PlayerUnitID.Zirovi, PlayerUnitID.ToyBoxZodur }, 0)]
     [InlineData(
         SkillID.CattleDriveCollapse,
