@@ -104,11 +104,16 @@ public sealed class DiriruTeamSkillTests
     /// <summary>
     /// A sound plays where the move means it: the bike that Diriru gets back on after the alarm's smoke screen lands
     /// with the fight's own sounds, and Rudazaz's change into her van before the tow, the hero's backflips into the
-    /// iron maiden, his grab in the bubble and Rad Cod's loud landing in Sea Cod a la Boxwood are heard among the general
-    /// ones, where their loudness counts.
+    /// iron maiden, his grab in the bubble and Rad Cod's loud landing in Sea Cod a la Boxwood are heard among the
+    /// general ones, where their loudness counts.
     /// </summary>
     [Theory]
-    [InlineData(SkillID.DispellingSecuritySystem, new[] { PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur }, "nozLandsOnGround", true)]
+    [InlineData(
+        SkillID.DispellingSecuritySystem,
+        new[] { PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur },
+        "nozLandsOnGround",
+        true
+    )]
     [InlineData(
         SkillID.Repossess,
         new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.VarIvi, PlayerUnitID.Rudazaz },
@@ -154,7 +159,9 @@ public sealed class DiriruTeamSkillTests
         Assert.Equal(0, onCombat ? general : combat);
     }
 
-    /// <summary>Motor Rack's knock-out is rolled on a foe that is worn out or carries the fatigue, and on no other.</summary>
+    /// <summary>
+    /// Motor Rack's knock-out is rolled on a foe that is worn out or carries the fatigue, and on no other.
+    /// </summary>
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]

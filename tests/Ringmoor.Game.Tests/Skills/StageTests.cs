@@ -55,10 +55,10 @@ public sealed class StageTests
     }
 
     /// <summary>
-    /// A timed press is credited to the performer that the move names, whoever of the team began it: the first press of
-    /// Jewel Smasher is Rarodo's even when Brick began the move, the first press of Highrise Buster Crush is the hero's
-    /// and of Punchup Strikedown the Vuduzur's even when Diriru began them, and Operation Van Drop's mark is Reza's even
-    /// when Rudazaz began it, here by a bonus that only the named one's gear gives.
+    /// A timed press is credited to the performer that the move names, whoever of the team began it: the first press
+    /// of Jewel Smasher is Rarodo's even when Brick began the move, the first press of Highrise Buster Crush is the
+    /// hero's and of Punchup Strikedown the Vuduzur's even when Diriru began them, and Operation Van Drop's mark is
+    /// Reza's even when Rudazaz began it, here by a bonus that only the named one's gear gives.
     /// </summary>
     [Theory]
     [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
@@ -88,11 +88,7 @@ public sealed class StageTests
         new[] { PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza },
         2
     )]
-    public void A_timed_press_is_credited_to_the_performer_the_move_names(
-        SkillID skill,
-        PlayerUnitID[] team,
-        int named
-    )
+    public void A_timed_press_is_credited_to_the_performer_the_move_names(SkillID skill, PlayerUnitID[] team, int named)
     {
         using var game = TestGame.Real();
         var (_, members, foe) = ToughRing.Open(game, team);

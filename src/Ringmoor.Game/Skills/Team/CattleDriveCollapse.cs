@@ -156,7 +156,9 @@ public sealed class CattleDriveCollapse : TeamSkill
         }
     }
 
-    /// <summary>A plain timed press of the performer's, with him and the foe held still; the time runs as it was.</summary>
+    /// <summary>
+    /// A plain timed press of the performer's, with him and the foe held still; the time runs as it was.
+    /// </summary>
     private Prompt Round(Actor performer)
     {
         performer.Freeze();

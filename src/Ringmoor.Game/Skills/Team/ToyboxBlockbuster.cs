@@ -71,10 +71,7 @@ public sealed class ToyboxBlockbuster : TeamSkill
             .Flash(Color.White)
             .Effect("SkillsVFX/SmokePoofVFX", at: Target, seconds: 5)
             .Effect("SkillsVFX/StunnerVFX", at: Target, seconds: 5);
-        Stage
-            .Sound(Sfx.largeImpact)
-            .Sound(Sfx.bodySlam2)
-            .Pulse(0.3f, after: 0.4f, over: 0.2f, hold: 0.2f);
+        Stage.Sound(Sfx.largeImpact).Sound(Sfx.bodySlam2).Pulse(0.3f, after: 0.4f, over: 0.2f, hold: 0.2f);
         // The camera stops following the foe while the slam shakes it.
         CameraShake.Instance?.ShakeCameraAndReturnPosition(
             CameraShakeIntensity.mild,
