@@ -101,6 +101,124 @@ public sealed class DiriruTeamSkillTests
         Assert.All(others, unit => Assert.True(ShadowUtils.GetShadow(unit.Owner)?.ActiveSelf ?? true));
     }
 
+    /// <summary>
+    /// A sound plays where the move means it: the bike that Diriru gets back on after the alarm's smoke screen lands
+    /// with the fight's own sounds, and Rudazaz's change into her van before the tow, the hero's backflips into the
+    /// iron maiden, his grab in the bubble and Rad Cod's loud landing in Sea Cod a la Boxwood are heard among the
+    /// general ones, where their loudness counts.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        SkillID.DispellingSecuritySystem,
+        new[] { PlayerUnitID.Diriru, PlayerUnitID.ToyBoxZodur },
+        "nozLandsOnGround",
+        true
+    )]
+    [InlineData(
+        SkillID.Repossess,
+        new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.VarIvi, PlayerUnitID.Rudazaz },
+        "transformSFX",
+        false
+    )]
+    [InlineData(
+        SkillID.TripleIronMaiden,
+        new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Rudazaz },
+        "Vodovududbackflip",
+        false
+    )]
+    [InlineData(SkillID.BubbleStunner, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud }, "Grab", false)]
+    [InlineData(
+        SkillID.SeaCodAlaBoxwood,
+        new[] { PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi, PlayerUnitID.VarIvi },
+        "bodySlam",
+        false
+    )]
+    public void A_team_move_plays_its_sound_on_the_source_it_names(
+        SkillID skill,
+        PlayerUnitID[] team,
+        string clipName,
+        bool onCombat
+    )
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, team);
+        var clip = (AudioClip?)typeof(Sfx).GetProperty(clipName)!.GetValue(null);
+        Assert.NotNull(clip);
+        var (combat, general) = (0, 0);
+        game.Stepped += () =>
+        {
+            // A clip played by its name is loaded on its own, so the two are told apart by name alone.
+            combat += SFXHandler.GetCombatAudioSource().Sounding.Count(sound => sound.Clip?.Name == clip.Name);
+            general += SFXHandler.GetAudioSource().Sounding.Count(sound => sound.Clip?.Name == clip.Name);
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(skill), members[0], [foe]);
+        game.RunUntil(() => take.IsOver, within: 40);
+
+        Assert.True((onCombat ? combat : general) > 0, $"{clipName} was not heard where the move plays it");
+        Assert.Equal(0, onCombat ? general : combat);
+    }
+
+    /// <summary>
+    /// Motor Rack's knock-out is rolled on a foe that is worn out or carries the fatigue, and on no other.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void Motor_rack_knocks_out_only_a_worn_out_or_fatigued_foe(bool wornOut, bool fatigued, bool knockedOut)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.sturdiness.Reset(0);
+        if (fatigued)
+            foe.AddStatus(StatusAilmentType.Fatigue, source: null, duration: 3);
+        foe.IsFatigue = wornOut;
+        Dice.Source = new FixedRolls(0.5);
+
+        Assert.Equal(knockedOut, MotorRack.KnocksOut(new Stage().Cast(foe), presses: 2));
+    }
+
+    [Fact]
+    public void In_slashline_the_sword_s_shadow_rides_along_under_rudazaz()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(
+            game,
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.Diriru, PlayerUnitID.Rudazaz]
+        );
+        var (diriru, rudazaz) = (members[1], members[2]);
+        var start = diriru.Owner.Position;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.Slashline), members[0], [foe]);
+        game.RunUntil(() => Vector2.Distance(diriru.Owner.Position, start) > 1, within: 20);
+        game.Run(0.1f);
+
+        Assert.Equal(rudazaz.Owner.Position.X, rudazaz.UnitShadow!.Position.X, tolerance: 0.3f);
+        game.RunUntil(() => take.IsOver, within: 30);
+        Assert.Same(rudazaz.Owner, rudazaz.UnitShadow.Parent);
+    }
+
+    [Fact]
+    public void On_the_tour_the_drag_net_hangs_upside_down_from_the_tilted_foe()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Diriru, PlayerUnitID.Reza]);
+        SceneObject? Find(string name) => Scenes.Objects().FirstOrDefault(thing => thing.Name.StartsWith(name));
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.TourOfPain), members[0], [foe]);
+        game.RunUntil(() => Find("SpeedLinesVFX") is not null, within: 30);
+        game.Run(0.1f);
+
+        var net = Find("DragNet");
+        Assert.NotNull(net);
+        Assert.Same(foe.Owner, net.Parent);
+        Assert.Equal(-45, Maths.SignedAngle(foe.Owner.Rotation), tolerance: 0.5f);
+        Assert.Equal(180, Math.Abs(Maths.SignedAngle(net.Rotation)), tolerance: 0.5f);
+        AnimationRoutineSystem.CancelCurrentGimmick();
+    }
+
     [Fact]
     public void After_a_tour_of_pain_both_shadows_lie_flat_under_diriru_and_the_foe()
     {

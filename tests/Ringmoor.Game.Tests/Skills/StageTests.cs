@@ -1,4 +1,5 @@
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -54,26 +55,117 @@ public sealed class StageTests
     }
 
     /// <summary>
-    /// A timed press is credited to the performer that the move names, whoever of the team began it: the first press of
-    /// Jewel Smasher is Rarodo's even when Brick began the move, here by a bonus that only her gear gives.
+    /// A timed press is credited to the performer that the move names, whoever of the team began it: the first press
+    /// of Jewel Smasher is Rarodo's even when Brick began the move, the first press of Highrise Buster Crush is the
+    /// hero's and of Punchup Strikedown the Vuduzur's even when Diriru began them, and Operation Van Drop's mark is
+    /// Reza's even when Rudazaz began it, here by a bonus that only the named one's gear gives.
     /// </summary>
-    [Fact]
-    public void A_timed_press_is_credited_to_the_performer_the_move_names()
+    [Theory]
+    [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
+    [InlineData(SkillID.ColdShoulder, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.RarodoDezud }, 1)]
+    [InlineData(
+        SkillID.PiercingRounds,
+        new[] { PlayerUnitID.Reza, PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud },
+        1
+    )]
+    [InlineData(
+        SkillID.HighriseBusterCrush,
+        new[] { PlayerUnitID.Diriru, PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur },
+        1
+    )]
+    [InlineData(
+        SkillID.PunchupStrikedown,
+        new[] { PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur, PlayerUnitID.VarIvi },
+        1
+    )]
+    [InlineData(
+        SkillID.TripleIronMaiden,
+        new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Rudazaz },
+        1
+    )]
+    [InlineData(
+        SkillID.OperationVanDrop,
+        new[] { PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza },
+        2
+    )]
+    public void A_timed_press_is_credited_to_the_performer_the_move_names(SkillID skill, PlayerUnitID[] team, int named)
     {
         using var game = TestGame.Real();
-        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud]);
+        var (_, members, foe) = ToughRing.Open(game, team);
         const float bonus = 40;
-        members[1].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
+        members[named].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
         var meter = OverMeterHandler.Instance;
         meter.SetOverMeterValue(0);
         var prompt = ActivePlayerButtons.Instance.buttonPrompt;
 
-        var take = Rehearsal.Skill(SkillTable.Get(SkillID.JewelSmasher), members[0], [foe]);
+        var take = Rehearsal.Skill(SkillTable.Get(skill), members[0], [foe]);
         game.RunUntil(() => prompt.Owner.IsActive && prompt.reading, within: 20);
         var before = meter.CurrentMeterValue;
         game.Press(prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
         game.RunUntil(() => !prompt.Owner.IsActive, within: 5);
         Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
         game.RunUntil(() => take.IsOver, within: 40);
+    }
+
+    /// <summary>
+    /// The swing of Lunch Box Zodur, Brick's stun gun in Flopkick and his call-out in Piercing Rounds, the kicks of Gym
+    /// Class and the blows of Jewel Smasher, Cold Shoulder and Cattle Drive Collapse ask a plain press of the one who
+    /// strikes, and the presses that carry on Boxwood Special and Light 'Em Up Uppercut are plain ones of whoever began
+    /// the move: a met one rings as a plain prompt does, not with the chime of a press that raises a move's damage.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.LunchBoxZodur, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur }, 1)]
+    [InlineData(SkillID.GymClass, new[] { PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur }, 1)]
+    [InlineData(SkillID.Flopkick, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.BrickDezud }, 1)]
+    [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
+    [InlineData(SkillID.ColdShoulder, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.RarodoDezud }, 1)]
+    [InlineData(
+        SkillID.PiercingRounds,
+        new[] { PlayerUnitID.Reza, PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud },
+        1
+    )]
+    [InlineData(SkillID.BoxwoodSpecial, new[] { PlayerUnitID.Zirovi, PlayerUnitID.ToyBoxZodur }, 0)]
+    [InlineData(
+        SkillID.CattleDriveCollapse,
+        new[] { PlayerUnitID.RarodoDezud, PlayerUnitID.Zirovi, PlayerUnitID.Vodovudud },
+        1
+    )]
+    [InlineData(
+        SkillID.LightEmUpUppercut,
+        new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Reza },
+        0
+    )]
+    public void A_team_move_s_plain_press_rings_as_a_plain_prompt_and_is_its_striker_s(
+        SkillID skill,
+        PlayerUnitID[] team,
+        int named
+    )
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, team, foes: 2);
+        foreach (var member in members)
+            member.UnitData.level.currentLevel = Math.Max(member.UnitData.level.currentLevel, 10);
+        const float bonus = 40;
+        members[named].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
+        var meter = OverMeterHandler.Instance;
+        meter.SetOverMeterValue(0);
+        var prompt = ActivePlayerButtons.Instance.buttonPrompt;
+        var heard = new HashSet<AudioClip>();
+        game.Stepped += () =>
+        {
+            heard.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip));
+            heard.UnionWith(SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip));
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(skill), members[0], [foe]);
+        game.RunUntil(() => prompt.Owner.IsActive && prompt.reading, within: 20);
+        var before = meter.CurrentMeterValue;
+        game.Press(prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
+        game.RunUntil(() => !prompt.Owner.IsActive, within: 5);
+        Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
+        game.RunUntil(() => take.IsOver, within: 40);
+
+        Assert.Contains(Sfx.buttonPromptMatch!, heard);
+        Assert.DoesNotContain(heard, clip => clip.Name.Contains("PerfectHit", StringComparison.Ordinal));
     }
 }

@@ -70,8 +70,8 @@ public sealed class Abstechen : TeamSkill
         Rudazaz.InFrontOf(Target);
         Hero.Behind(Rudazaz);
         Target.DrawAt(Target.Unit.SR.SortingOrder - 1);
-        Hero.Arc(landing, height: 0.4f, over: 0.5f);
-        Rudazaz.Arc(landing + offset, height: 0.4f, over: 0.5f);
+        Hero.Leap(landing, height: 0.4f, speed: 2);
+        Rudazaz.Leap(landing + offset, height: 0.4f, speed: 2);
         var swordFollower = swordShadow is null ? null : TeamStaging.Follow(swordShadow, Rudazaz.Owner, floor, 3);
         ShadowUtils.ShadowScaleAndVisibility(
             swordShadow,
@@ -99,7 +99,7 @@ public sealed class Abstechen : TeamSkill
         ShadowUtils.ShadowScaleAndVisibility(swordShadow, 2.7f, 0.8f, 0.4f, 0.5f);
         swordFollower?.Stop();
         swordFollower = swordShadow is null ? null : TeamStaging.Follow(swordShadow, Rudazaz.Owner, Rudazaz.Home.Y, 1);
-        Rudazaz.Arc(Rudazaz.Home, height: 0.45f, over: 1);
+        Rudazaz.Leap(Rudazaz.Home, height: 0.45f, speed: 1);
         yield return 1f;
 
         SFXHandler.PlaySoundFX(Sfx.transformBackSFX);

@@ -40,8 +40,8 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
                 TeamStaging.Follow(carried.Unit.UnitShadow!, carried.Owner, carried.Unit.UnitShadow!.Y, 4)
             )
             .ToList();
-        Hero.Arc(hook + new Vector2(-0.4f, 0), height: 0.65f, over: 1 / 1.5f);
-        Target.Arc(hook + new Vector2(-0.4f, 0.45f), height: 0.65f, over: 1 / 1.5f);
+        Hero.Leap(hook + new Vector2(-0.4f, 0), height: 0.65f, speed: 1.5f);
+        Target.Leap(hook + new Vector2(-0.4f, 0.45f), height: 0.65f, speed: 1.5f);
         Target.Owner.RotateTo(180, over: 0.25f);
         Target.Play("Struggling");
         yield return 0.35f;

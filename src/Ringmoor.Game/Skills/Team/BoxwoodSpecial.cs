@@ -98,7 +98,8 @@ public sealed class BoxwoodSpecial : TeamSkill
             {
                 yield return 0.1f;
                 // The press runs beside the next kick, which reads it: time crawls until it is met or runs out.
-                press = Zirovi.Prompt(seconds: 2, timeScale: 0.25f);
+                Clock.TimeScale = 0.25f;
+                press = Zirovi.PlainPrompt(seconds: 2);
             }
         }
 

@@ -58,8 +58,8 @@ public sealed class BubbleStunner : TeamSkill
             .Sound(Sfx.KickRight, after: 0.3f)
             .Sound(Sfx.lift, after: 1)
             .Sound(Sfx.jumpNew, after: 1.3f)
-            .Sound(Sfx.Grab, after: 0.8f)
             .Pulse(0.2f, after: 1.5f, over: 0.1f, hold: 0.15f);
+        SFXHandler.PlaySoundDelay("Grab", 0.8f);
         main.Play("Hurt");
         yield return 0.5f;
 

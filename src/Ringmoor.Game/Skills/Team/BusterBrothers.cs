@@ -23,7 +23,7 @@ public sealed class BusterBrothers : TeamSkill
         Stage.Sound(Sfx.jump3).Sound(Sfx.wooshes.RandomOrDefault());
         Hero.DetachShadow(scale: 1 / 1.5f, alpha: 0.3f, over: 0.6f).InFrontOf(Vuduzur);
         var follow = Follow(Vuduzur.Position.Y);
-        Hero.Arc(Vuduzur.At(0.02f, 0.41f), height: 0.5f, over: 1 / 1.2f);
+        Hero.Leap(Vuduzur.At(0.02f, 0.41f), height: 0.5f, speed: 1.2f);
         yield return 0.6f;
 
         Vuduzur.Play("BrotherCatchWrench");
@@ -49,7 +49,7 @@ public sealed class BusterBrothers : TeamSkill
         var size = Hero.Unit.InitialShadowScale;
         Hero.Unit.UnitShadow?.ScaleTo(size * 0.5f, over: 0.6f)
             .Then(() => Hero.Unit.UnitShadow?.ScaleTo(size, over: 0.35f));
-        Hero.Arc(Target.At(0.2f, 0), height: 0.65f, over: 1);
+        Hero.Leap(Target.At(0.2f, 0), height: 0.65f, speed: 1);
         Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.3f);
         yield return 1.1f;
 

@@ -156,12 +156,14 @@ public sealed class CattleDriveCollapse : TeamSkill
         }
     }
 
-    /// <summary>A timed press with the performer and the foe held still; the time runs as it was.</summary>
+    /// <summary>
+    /// A plain timed press of the performer's, with him and the foe held still; the time runs as it was.
+    /// </summary>
     private Prompt Round(Actor performer)
     {
         performer.Freeze();
         Target.Freeze();
-        return last = performer.Prompt(seconds: 1, timeScale: 1, answering: performer.Unit);
+        return last = performer.PlainPrompt(seconds: 1, answering: performer.Unit);
     }
 
     private Prompt? last;

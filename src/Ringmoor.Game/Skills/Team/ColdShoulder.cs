@@ -58,7 +58,8 @@ public sealed class ColdShoulder : TeamSkill
         Stage.Zoom(1, over: 0.5f, on: Vodovudud);
         yield return 0.6f;
 
-        var first = Rarodo.Prompt(seconds: 1, timeScale: 0.15f, answering: Rarodo.Unit);
+        VFXHandler.SetTimeScale(0.15f);
+        var first = Rarodo.PlainPrompt(seconds: 1, answering: Rarodo.Unit);
         yield return first;
 
         if (!first.Succeeded)
@@ -87,7 +88,8 @@ public sealed class ColdShoulder : TeamSkill
         Vodovudud.Play("Frankensteiner");
         if (jumps)
         {
-            var second = Vodovudud.Prompt(seconds: 1, timeScale: 0.15f, answering: Vodovudud.Unit);
+            VFXHandler.SetTimeScale(0.15f);
+            var second = Vodovudud.PlainPrompt(seconds: 1, answering: Vodovudud.Unit);
             yield return second;
             spreads = second.Succeeded;
             VFXHandler.SetTimeScale(1);

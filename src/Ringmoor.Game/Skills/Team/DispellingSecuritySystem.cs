@@ -67,7 +67,7 @@ public sealed class DispellingSecuritySystem : TeamSkill
         SFXHandler.Stop();
         Stage.Sound(Sfx.smokeBomb);
         yield return 0.474f;
-        SFXHandler.PlaySoundFX(Sfx.nozLandsOnGround);
+        Stage.Sound(Sfx.nozLandsOnGround);
         yield return 1f;
         Stage.Strike(bike);
         yield return 1.5f;

@@ -102,11 +102,11 @@ public sealed class Flopkick : TeamSkill
         yield return 0.5f;
     }
 
-    /// <summary>A prompt for Brick with his pose held; the time runs as it was.</summary>
+    /// <summary>A plain prompt for Brick with his pose held; the time runs as it was.</summary>
     private Prompt Press()
     {
         Brick.Freeze();
-        return Brick.Prompt(seconds: 1, timeScale: 1, answering: Brick.Unit, at: Brick.At(0.3f, 0.3f));
+        return Brick.PlainPrompt(seconds: 1, answering: Brick.Unit, at: Brick.At(0.3f, 0.3f));
     }
 
     private int Thaw(Prompt press)

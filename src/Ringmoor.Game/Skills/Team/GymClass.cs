@@ -74,7 +74,7 @@ public sealed class GymClass : TeamSkill
                 continue;
             }
             Vuduzur.Play("Kick");
-            var press = Vuduzur.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: Vuduzur.Unit);
+            var press = Vuduzur.PlainPrompt(seconds: 0.7f, answering: Vuduzur.Unit);
             yield return press;
             if (!press.Succeeded)
                 break;

@@ -55,7 +55,7 @@ public sealed class HighriseBusterCrush : TeamSkill
         Hero.Leap(Vuduzur.At(-0.2f, 0), height: 0.5f, speed: 0.5f);
         yield return 0.5f;
 
-        var press = Hero.Prompt(seconds: 1, timeScale: 0.15f);
+        var press = Hero.Prompt(seconds: 1, timeScale: 0.15f, answering: Hero.Unit);
         yield return press;
         Hero.ShapeShadow(alpha: 0.6f, over: 0.8f);
         yield return 0.6f;
@@ -79,7 +79,7 @@ public sealed class HighriseBusterCrush : TeamSkill
         Target.Leap(ropes, height: 0.4f, speed: 1);
         yield return 0.5f;
 
-        press = Vuduzur.Prompt(seconds: 1, timeScale: 0.15f);
+        press = Vuduzur.Prompt(seconds: 1, timeScale: 0.15f, answering: Vuduzur.Unit);
         yield return press;
         dealt += Share(skillDamage, press.Succeeded);
         Target.Play("Hurt");
@@ -115,7 +115,7 @@ public sealed class HighriseBusterCrush : TeamSkill
         Stage.Track(Diriru.Owner).Pulse(0.2f, after: 0.5f, over: 0.1f, hold: 0.15f);
         yield return 0.25f;
 
-        press = Diriru.Prompt(seconds: 1, timeScale: Clock.TimeScale);
+        press = Diriru.Prompt(seconds: 1, timeScale: Clock.TimeScale, answering: Diriru.Unit);
         yield return press;
         SFXHandler.PlaySoundFX(Sfx.largeImpact, 1.5f);
         dealt += Share(skillDamage, press.Succeeded);

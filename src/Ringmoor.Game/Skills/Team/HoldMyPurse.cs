@@ -40,7 +40,7 @@ public sealed class HoldMyPurse : TeamSkill
         var throwTo = new Vector2(spot.X - 0.45f, spot.Y);
         Bob(Target.Unit.UnitShadow, (1.8f, 0.25f, 0.4f), (1.1f, 0.6f, 0.3f));
         Target.Unit.UnitShadow?.MoveTo(throwTo, over: 0.6f);
-        Target.Arc(throwTo, height: 1, over: 1 / 1.5f);
+        Target.Leap(throwTo, height: 1, speed: 1.5f);
         yield return 0.3f;
         Target.DrawAt(Hero.Unit.SR.SortingOrder);
         yield return 0.4f;

@@ -35,7 +35,7 @@ public sealed class JewelSmasher : TeamSkill
         yield return 0.1f;
 
         Rarodo.Turn().Play(Animator.Idle);
-        var first = Rarodo.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: Rarodo.Unit);
+        var first = Rarodo.PlainPrompt(seconds: 0.7f, answering: Rarodo.Unit);
         yield return first;
 
         if (first.Succeeded)
@@ -93,7 +93,7 @@ public sealed class JewelSmasher : TeamSkill
 
         Brick.Play(Animator.Idle);
         Stage.Effect("SkillsVFX/BlueElectricVFX", Brick);
-        var second = Brick.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: Brick.Unit);
+        var second = Brick.PlainPrompt(seconds: 0.7f, answering: Brick.Unit);
         yield return second;
 
         if (second.Succeeded)

@@ -85,7 +85,8 @@ public sealed class LightEmUpUppercut : TeamSkill
                 break;
             yield return 0.1f;
             // The press runs beside the next round's uppercut, at a quarter speed until it is met or runs out.
-            press = Vuduzur.Prompt(seconds: 2, timeScale: 0.25f, at: Vuduzur.At(-0.15f, 0.5f));
+            Clock.TimeScale = 0.25f;
+            press = Vuduzur.PlainPrompt(seconds: 2, at: Vuduzur.At(-0.15f, 0.5f));
         }
 
         // The press that no round came to read closes before the ring is given back.

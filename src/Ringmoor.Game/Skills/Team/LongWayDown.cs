@@ -21,7 +21,7 @@ public sealed class LongWayDown : TeamSkill
         Zodur.Play("ZodurLift");
         yield return 1f;
 
-        Stage.Sound(Sfx.heavyThrow);
+        Stage.Sound(Sfx.heavyThrow, 1.3f);
         Target.Play("Struggling");
         if (thrownOut)
             yield return Wait.For(ThrowOut(start));

@@ -22,11 +22,12 @@ public sealed class LunchBoxZodur : TeamSkill
         if (taco is not null)
         {
             Routines.StartRoutine(TransformUtilities.SinMovement(taco, Zodur.At(0, 0.3f), 0.5f, 1));
-            taco.RotateTo(500, over: 0.5f);
+            Routines.StartRoutine(TransformUtilities.RotateOverTime(taco, 0.5f, 1000));
             Routines.StartRoutine(TransformUtilities.HorizontalMovement(tacoShadow, taco, 5));
+            Stage.Zoom(1.3f, over: 0.25f).Track(taco);
         }
         Thin(tacoShadow, (0.8f, 0.3f, 0.45f, 0.4f), (1, 0.5f, 0.6f, 0.1f));
-        var swing = Zodur.Prompt(seconds: 0.7f, timeScale: 1);
+        var swing = Zodur.PlainPrompt(seconds: 0.7f, answering: Zodur.Unit);
         yield return 0.4f;
         SFXHandler.PlaySoundFXCombat(Sfx.wrenchHit.Random(), 1.3f, isSfxOverride: true);
         Zodur.Play("ZodurWrenchAttack");
@@ -38,7 +39,7 @@ public sealed class LunchBoxZodur : TeamSkill
         if (taco is not null)
         {
             Routines.StartRoutine(TransformUtilities.SinMovement(taco, aimed.Position, 0.3f, 1.7f));
-            taco.RotateTo(1400, over: 0.7f);
+            Routines.StartRoutine(TransformUtilities.RotateOverTime(taco, 0.7f, 2000));
             Routines.StartRoutine(TransformUtilities.HorizontalMovement(tacoShadow, taco, 5));
         }
         Thin(tacoShadow, (0.4f, 0.2f, 0.15f, 0.25f), (1, 0.5f, 0.6f, 0.25f));

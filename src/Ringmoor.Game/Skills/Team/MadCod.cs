@@ -18,7 +18,7 @@ public sealed class MadCod : TeamSkill
         Zodur.Turn().Play("Taunt");
         yield return 0.4f;
 
-        Stage.Attached("SkillsVFX/CodTauntVFX", Zodur.Owner, 4).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage.Effect("SkillsVFX/CodTauntVFX", Zodur, seconds: 4).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 1.5f;
 
         Stage.Zoom(1, over: 0.5f, on: RadCod);
@@ -26,7 +26,7 @@ public sealed class MadCod : TeamSkill
         yield return 0.5f;
 
         RadCod.Play("Struggling");
-        Stage.Attached("SkillsVFX/CodRageVFX", RadCod.Owner, 5);
+        Stage.Effect("SkillsVFX/CodRageVFX", RadCod, seconds: 5);
         yield return 1.5f;
 
         RadCod.Play("Attack");

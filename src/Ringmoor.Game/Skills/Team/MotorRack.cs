@@ -24,7 +24,8 @@ public sealed class MotorRack : TeamSkill
         net?.Children.FirstOrDefault()?.SetActive(false);
         Stage.Effect("SkillsVFX/PunchHitVFX", Reza.At(-0.3f, 0.45f)).Smoke(Reza);
         var gun = Reza.At(0, 0.25f);
-        var (bikeRope, vanRope) = (new TowRope(Stage, gun, gun, order: -10), new TowRope(Stage, gun, gun, order: -10));
+        // Only the bike's rope is drawn far back; the van's keeps the rope's own order.
+        var (bikeRope, vanRope) = (new TowRope(Stage, gun, gun, order: -10), new TowRope(Stage, gun, gun, order: 0));
         foreach (var rope in new[] { bikeRope, vanRope })
         {
             rope.HeadEnd?.Scale = Vector2.Zero;
@@ -181,7 +182,11 @@ public sealed class MotorRack : TeamSkill
         yield return 2.5f;
     }
 
-    /// <summary>A worn-out foe is knocked out on a roll under five points a press plus 50, less its sturdiness, in hundredths.</summary>
+    /// <summary>
+    /// A foe worn out or carrying the fatigue is knocked out on a roll under five points a press plus 50, less its
+    /// sturdiness, in hundredths.
+    /// </summary>
     public static bool KnocksOut(Actor target, int presses) =>
-        target.Unit.IsFatigue && Dice.Value < (5f * presses + 50 - target.Unit.UnitData.sturdiness.Value) / 100;
+        (target.Unit.IsFatigue || target.Unit.HasStatus(StatusAilmentType.Fatigue))
+        && Dice.Value < (5f * presses + 50 - target.Unit.UnitData.sturdiness.Value) / 100;
 }

@@ -24,7 +24,7 @@ public sealed class OperationVanDrop : TeamSkill
         var promptAt = PromptPoint(Target.Position);
         yield return Dice.Range(0.15f, 0.25f);
 
-        var press = Reza.Prompt(seconds: 1, timeScale: Clock.TimeScale, at: promptAt);
+        var press = Reza.Prompt(seconds: 1, timeScale: Clock.TimeScale, answering: Reza.Unit, at: promptAt);
         yield return press;
 
         if (!press.Succeeded)

@@ -24,7 +24,7 @@ public sealed class PiercingRounds : TeamSkill
         yield return 0.6f;
 
         Brick.Freeze();
-        var callOut = Brick.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: Brick.Unit);
+        var callOut = Brick.PlainPrompt(seconds: 0.7f, answering: Brick.Unit);
         yield return callOut;
 
         Brick.Unfreeze();

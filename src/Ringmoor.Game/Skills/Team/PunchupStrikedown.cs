@@ -61,7 +61,7 @@ public sealed class PunchupStrikedown : TeamSkill
             yield return 1f;
 
             Stage.Effect("SkillsVFX/PurpleElectricVFX", RadCod).Smoke(RadCod);
-            var press = RadCod.Prompt(seconds: 1, timeScale: 0.15f);
+            var press = RadCod.Prompt(seconds: 1, timeScale: 0.15f, answering: RadCod.Unit);
             yield return press;
             Target.GimmickHit(Blow(damagePerAttack, press.Succeeded), by: RadCod);
             Target.Play("Struggling");
@@ -122,10 +122,10 @@ public sealed class PunchupStrikedown : TeamSkill
 
     private Routine? follow;
 
-    /// <summary>An electric blow after its press, from whoever strikes.</summary>
+    /// <summary>An electric blow after its press, from whoever strikes, whose press it is.</summary>
     private IEnumerable<Wait> Punch(Actor by, float damagePerAttack, string effect)
     {
-        var press = by.Prompt(seconds: 1, timeScale: 0.15f);
+        var press = by.Prompt(seconds: 1, timeScale: 0.15f, answering: by.Unit);
         yield return press;
         SFXHandler.PlaySoundFX(Sfx.electricPunch, 1.75f);
         Target.GimmickHit(Blow(damagePerAttack, press.Succeeded), by: by);

@@ -15,7 +15,7 @@ public sealed class Repossess : TeamSkill
         var skillDamage = (Zodur.RollDamage() + RadCod.RollDamage() + Rudazaz.RollDamage()) * 3.5f;
         var foe = Target.Unit;
         foe.isDeathCounterDisabled = true;
-        Stage.Sound(Sfx.transformSFX);
+        SFXHandler.PlaySoundFX(Sfx.transformSFX, 1);
         AnimationRoutineSystem.ApplyRudazazPassives();
         Rudazaz.Play("TransformHumVan");
         Puff(Rudazaz.Position);

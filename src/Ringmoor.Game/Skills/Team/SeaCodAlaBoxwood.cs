@@ -35,14 +35,15 @@ public sealed class SeaCodAlaBoxwood : TeamSkill
         Zirovi.Play(Animator.Idle);
         var shadowParent = shadow.Shadow?.Parent;
         shadow.Detach();
-        Stage.Sound(Sfx.jump3, 1.75f);
+        SFXHandler.PlaySoundFX(Sfx.jump3, 1.75f);
         RadCod.Leap(radFrom + new Vector2(0, 0.5f), height: 1.1f, speed: 1);
         shadow.Shape(1 / 1.5f, 0.25f, 0.4f);
         RadCod.Play(Animator.Idle);
         yield return 0.5f;
 
         RadCod.Play("Struggling");
-        Stage.Sound(Sfx.Grab, 1.25f).Sound(Sfx.hurtOverworld, 1.25f);
+        SFXHandler.PlaySoundFX(Sfx.Grab, 1.25f);
+        SFXHandler.PlaySoundFX(Sfx.hurtOverworld, 1.25f);
         apple?.SetParent(RadCod.Owner);
         RadCod.Glow(EffectsSetting.Instance.dangerousMindsMat);
         RadCod.Owner.RotateTo(-90, over: 0.4f);
@@ -50,9 +51,11 @@ public sealed class SeaCodAlaBoxwood : TeamSkill
         RadCod.InFrontOf(Vuduzur);
         yield return Vuduzur.Walk(radFrom + new Vector2(0.25f, 0), over: 0.5f);
 
-        Stage.Sound(Sfx.Grab, 1.75f).Zoom(1, over: 0.5f, on: RadCod);
+        SFXHandler.PlaySoundFX(Sfx.Grab, 1.75f);
+        Stage.Zoom(1, over: 0.5f, on: RadCod);
         Vuduzur.Play("BrotherInstantThrow");
-        Stage.Sound(Sfx.throw2).Pulse(0.3f, after: 0.5f, over: 0.1f, hold: 0.3f);
+        SFXHandler.PlaySoundFX(Sfx.throw2, 1);
+        Stage.Pulse(0.3f, after: 0.5f, over: 0.1f, hold: 0.3f);
         yield return 0.7f;
 
         RadCod.Leap(Vector2.Zero, height: 0.35f, speed: 2);
@@ -62,7 +65,7 @@ public sealed class SeaCodAlaBoxwood : TeamSkill
         shadow.Shape(1.5f, 1, 0.6f, 0.25f);
         yield return 0.25f;
 
-        Stage.Sound(Sfx.bodySlam, 2.5f);
+        SFXHandler.PlaySoundFX(Sfx.bodySlam, 2.5f);
         Stage.Strike(apple);
         Stage.Effect("SkillsVFX/GreenThunderHealVFX", RadCod.At(0.5f, 0.2f)).Shake(CameraShakeIntensity.intense, 0.4f);
         var acting = AnimationRoutineSystem.currentActingUnit;

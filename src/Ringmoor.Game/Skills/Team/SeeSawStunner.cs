@@ -53,7 +53,7 @@ public sealed class SeeSawStunner : TeamSkill
         Stage.Zoom(1.25f, over: 0.3f, on: Zodur);
         var end = wrench?.Position ?? seat;
         Routines.StartRoutine(
-            Then(Zodur.Arc(end + new Vector2(0.2f, 0), height: 0.8f, over: 1 / 1.3f), () => Rock(wrench))
+            Then(Zodur.Leap(end + new Vector2(0.2f, 0), height: 0.8f, speed: 1.3f), () => Rock(wrench))
         );
         yield return 0.5f;
 
@@ -65,7 +65,7 @@ public sealed class SeeSawStunner : TeamSkill
         SFXHandler.PlaySoundFX(Sfx.jump3, 1.8f);
         Routines.StartRoutine(
             Then(
-                Hero.Arc(end + new Vector2(-0.2f, 0.2f), height: 0.8f, over: 1),
+                Hero.Leap(end + new Vector2(-0.2f, 0.2f), height: 0.8f, speed: 1),
                 () => Launch(wrench, heroShadow, skillDmg)
             )
         );
@@ -161,7 +161,7 @@ public sealed class SeeSawStunner : TeamSkill
             0.45f,
             () => Zodur.ShapeShadow(alpha: 0.6f, over: 0.3f)
         );
-        Routines.StartRoutine(Then(Zodur.Arc(Target.Position, height: 0.5f, over: 1), () => Kick(skillDmg)));
+        Routines.StartRoutine(Then(Zodur.Leap(Target.Position, height: 0.5f, speed: 1), () => Kick(skillDmg)));
     }
 
     /// <summary>The kick lands as the arc ends: the damage stored at the start, from Zodur.</summary>

@@ -31,7 +31,7 @@ public sealed class Slashline : TeamSkill
 
         Stage.Effect("SkillsVFX/PunchHitVFX", Rudazaz).Effect("SkillsVFX/YellowElectricVFX", Rudazaz);
         Rudazaz.Glow(EffectsSetting.Instance.twiceTheSpiceMat);
-        Rudazaz.DetachShadow(scale: 1, alpha: 0.6f, over: 0);
+        // The sword's flat shadow stays hers: it rides along under her on the bike.
         var vanShadowObject = Rudazaz.Unit.UnitShadow;
         ShadowUtils.ShadowScaleAndVisibility(
             vanShadowObject,

@@ -42,14 +42,16 @@ public sealed class SpreadingTheBoom : TeamSkill
         Stage.Pulse(0.3f, after: 0.9f, over: 0.2f, hold: 0.2f);
         yield return 1.2f;
 
+        // Stag slaps them home one after another.
         for (var i = 0; i < foes.Count; i++)
         {
-            if (mines[i] is not { } mine)
-                continue;
-            Stage.Attached("SkillsVFX/DiriruSmokeTrail", mine, 5);
-            mine.MoveTo(foes[i].Position, over: 0.2f);
+            if (mines[i] is { } mine)
+            {
+                Stage.Attached("SkillsVFX/DiriruSmokeTrail", mine, 5);
+                mine.MoveTo(foes[i].Position, over: 0.2f);
+            }
+            yield return 0.2f;
         }
-        yield return 0.2f;
 
         for (var i = 0; i < foes.Count; i++)
         {

@@ -54,6 +54,8 @@ public sealed class ThunderstruckMeteora : TeamSkill
         yield return 0.1f;
 
         Stage.Sound(Sfx.throwDiriruInAir);
+        // Her shadow starts a little ahead of her as she is let go.
+        Diriru.Unit.UnitShadow?.LocalPosition = Diriru.Unit.InitialShadowPosition + new Vector2(0.25f, 0);
         Diriru.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 1);
         Diriru.Unit.UnitShadow?.MoveTo(Target.Position, over: 1 / 1.4f);
         Diriru.Leap(Target.Position, height: 0.4f, speed: 1.4f);

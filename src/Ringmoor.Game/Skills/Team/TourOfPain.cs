@@ -146,7 +146,9 @@ public sealed class TourOfPain : TeamSkill
         }
         yield return Wait.For(TiltBack());
 
-        // The tour: the caves roll by while Diriru hits the foe she drags along.
+        // The tour: the caves roll by while Diriru hits the foe she drags along. The drag net, tilted with the foe it
+        // hangs from, is turned upside down again.
+        burnOut?.RotateTo(180, over: 0.001f);
         var energyWave = Stage.Prop("SkillsVFX/SpeedLinesVFX", Diriru.At(-0.5f, 0.2f));
         foreach (var trail in energyWave?.FindAllInChildren<TrailRenderer>() ?? [])
             trail.SortingOrder = 10;

@@ -22,7 +22,7 @@ public sealed class ToyboxBlockbuster : TeamSkill
         var targetFollow = targetShadow is null
             ? null
             : Routines.StartRoutine(TransformUtilities.HorizontalMovement(targetShadow, Target.Owner, 5));
-        yield return Target.Arc(Zodur.Unit.SpriteEdge(Direction.Up), height: 0.1f, over: 0.5f);
+        yield return Target.Leap(Zodur.Unit.SpriteEdge(Direction.Up), height: 0.1f, speed: 2);
         yield return 0.32f;
 
         VFXHandler.SetTargetTrackingOfCamera(Hero.Owner, 0.2f);
@@ -42,7 +42,7 @@ public sealed class ToyboxBlockbuster : TeamSkill
         Hero.InFrontOf(Target);
         Stage.Sound(Sfx.slowmoJump).Sound(Sfx.qmJump, after: 0.25f).Effect("SkillsVFX/SmokePoofVFX", at: Hero);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/JumpTrailNoSmoke", Hero.Owner, 2);
-        Hero.Arc(Target.At(0.2f, 0), height: 0.5f, over: 1);
+        Hero.Leap(Target.At(0.2f, 0), height: 0.5f, speed: 1);
         Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.3f);
         yield return 1.2f;
 
@@ -71,11 +71,14 @@ public sealed class ToyboxBlockbuster : TeamSkill
             .Flash(Color.White)
             .Effect("SkillsVFX/SmokePoofVFX", at: Target, seconds: 5)
             .Effect("SkillsVFX/StunnerVFX", at: Target, seconds: 5);
-        Stage
-            .Sound(Sfx.largeImpact)
-            .Sound(Sfx.bodySlam2)
-            .Shake(CameraShakeIntensity.mild, 0.2f)
-            .Pulse(0.3f, after: 0.4f, over: 0.2f, hold: 0.2f);
+        Stage.Sound(Sfx.largeImpact).Sound(Sfx.bodySlam2).Pulse(0.3f, after: 0.4f, over: 0.2f, hold: 0.2f);
+        // The camera stops following the foe while the slam shakes it.
+        CameraShake.Instance?.ShakeCameraAndReturnPosition(
+            CameraShakeIntensity.mild,
+            CameraShakeFrequency.fast,
+            0.2f,
+            true
+        );
         yield return 1f;
 
         VFXHandler.SetTimeScale(1);

@@ -31,7 +31,7 @@ public sealed class TripleIronMaiden : TeamSkill
         yield return 0.25f;
 
         Zodur.Play("ZodurLift");
-        var press = Zodur.Prompt(seconds: 1, timeScale: SlowTime);
+        var press = Zodur.Prompt(seconds: 1, timeScale: SlowTime, answering: Zodur.Unit);
         yield return press;
         Blow(skillDamage, press.Succeeded);
         if (Target.Unit.CurrentHealthPercentage <= 0)
@@ -55,13 +55,14 @@ public sealed class TripleIronMaiden : TeamSkill
         yield return Hero.Walk(Zodur.At(0.3f, 0.15f), over: 0.5f);
 
         Hero.Behind(Zodur);
-        Stage.Sound(Sfx.Vodovududbackflip).Sound(Sfx.Vodovududbackflip);
+        SFXHandler.PlaySoundFX(Sfx.Vodovududbackflip);
+        SFXHandler.PlaySoundFX(Sfx.Vodovududbackflip);
         Hero.Play("Dropkick");
         yield return 0.2f;
         Hero.ShapeShadow(new Vector2(1.5f, 0.5f), alpha: 0.3f, over: 0.2f);
         yield return 0.35f;
 
-        press = Zodur.Prompt(seconds: 1, timeScale: SlowTime);
+        press = Zodur.Prompt(seconds: 1, timeScale: SlowTime, answering: Zodur.Unit);
         yield return press;
         Hero.ShapeShadow(alpha: 0.6f, over: 0.15f);
         Blow(skillDamage, press.Succeeded);
@@ -72,7 +73,7 @@ public sealed class TripleIronMaiden : TeamSkill
         Stage.Zoom(1, over: 0.8f, on: Target);
         yield return Target.Slide(Rudazaz.At(0, 0.1f), over: 0.5f);
 
-        press = Zodur.Prompt(seconds: 1, timeScale: SlowTime);
+        press = Zodur.Prompt(seconds: 1, timeScale: SlowTime, answering: Zodur.Unit);
         yield return press;
         Blow(skillDamage, press.Succeeded);
         yield return Wait.EndOfFrame;

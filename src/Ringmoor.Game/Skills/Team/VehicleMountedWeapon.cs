@@ -24,7 +24,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
         Reza.Play("Jump").InFrontOf(Rudazaz);
         Reza.DetachShadow(Vector2.Zero, alpha: 0, over: 0.5f);
         var follower = Follow(Rudazaz.Position.Y);
-        yield return Reza.Arc(Rudazaz.At(0.1f, 0.37f), height: 0.3f, over: 0.5f);
+        yield return Reza.Leap(Rudazaz.At(0.1f, 0.37f), height: 0.3f, speed: 2);
         yield return 0.04f;
         SFXHandler.PlaySoundFXCombat(Sfx.landonRoof);
         Reza.Play("MountedWeapon");
@@ -62,7 +62,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
         follower?.Stop();
         follower = Follow(Reza.Home.Y);
         Reza.ShapeShadow(alpha: 0.6f, over: 0.5f);
-        yield return Reza.Arc(Reza.Home, height: 0.3f, over: 0.5f);
+        yield return Reza.Leap(Reza.Home, height: 0.3f, speed: 2);
         yield return 0.04f;
 
         Stage.ResetCamera();
