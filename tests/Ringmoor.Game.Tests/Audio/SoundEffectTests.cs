@@ -23,6 +23,17 @@ public sealed class SoundEffectTests : IDisposable
     }
 
     [Fact]
+    public void AStartedCombatClipTakesAVolumeBeforeItsPitchAndPlaysAtFullVolume()
+    {
+        Combat.Volume = 0.3f;
+        SFXHandler.PlaySFXCombat(Sfx.bodySlam, 0.5f);
+        Assert.Equal((1, 1), (Combat.Volume, Combat.Pitch));
+
+        SFXHandler.PlaySFXCombat(Sfx.bodySlam, 0.5f, 1.2f);
+        Assert.Equal((1, 1.2f), (Combat.Volume, Combat.Pitch));
+    }
+
+    [Fact]
     public void ANamedSoundDrawsFromItsListAndAnUnknownNameIsReported()
     {
         for (var i = 0; i < 30; i++)

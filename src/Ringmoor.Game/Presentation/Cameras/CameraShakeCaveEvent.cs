@@ -9,9 +9,10 @@ public sealed class CameraShakeCaveEvent : Behaviour
     public IEnumerable<Wait> Shake(float duration, float magnitude)
     {
         var (home, jitter) = (Owner.LocalPosition, new Spread(-magnitude, magnitude));
-        for (var elapsed = 0f; elapsed < duration; elapsed += Clock.DeltaTime)
+        for (var elapsed = 0f; elapsed < duration; )
         {
             Owner.LocalPosition = new(jitter.Roll(), jitter.Roll());
+            elapsed += Clock.DeltaTime;
             yield return Wait.Frame;
         }
         (isShaking, Owner.LocalPosition) = (false, home);

@@ -12,5 +12,8 @@ public sealed class ActivateCombatTransition : Component
 
     public static void ActivateEffect(bool blendIn) { }
 
+    /// <summary>As <see cref="ActivateEffect"/>, it shows nothing.</summary>
+    public void M_ActivateEffect(bool blendIn) { }
+
     protected override void OnWake() => Instance = this;
 }

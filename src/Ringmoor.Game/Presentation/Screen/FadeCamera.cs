@@ -67,9 +67,11 @@ public sealed class FadeCamera : Behaviour
         IEnumerable<Wait> Fade()
         {
             yield return startDelay > 0 ? startDelay : Wait.Frame;
-            for (var elapsed = 0f; duration > 0 && elapsed <= duration; elapsed += Clock.UnscaledDeltaTime)
+            // Each frame counts its own time before it waits, so the fade ends in the frame that reaches its length.
+            for (var elapsed = 0f; duration > 0 && elapsed <= duration; )
             {
                 fadePanel.Alpha = Maths.Lerp(1 - to, to, elapsed / duration);
+                elapsed += Clock.UnscaledDeltaTime;
                 yield return Wait.Frame;
             }
             SetFadePanelColor(to);

@@ -12,6 +12,9 @@ public sealed class RenderFeatureUpdater : Component
         Switch(blurNameToDisable, on: false);
     }
 
+    /// <summary>Blur is always allowed: no setting turns it off.</summary>
+    public bool PlayerSettingsAllowBlur() => true;
+
     public void DisableFeatures(params string[] features)
     {
         foreach (var name in features)

@@ -12,6 +12,9 @@ public sealed class AdjustClipSettings : Component
 
     protected override void OnWake() => Instance = this;
 
+    /// <summary>Kept for the events that name it; the clips are tried through their own entries instead.</summary>
+    public void PlayClip(AudioClip? clip, int startSample = 0, bool loop = false) { }
+
     public sealed class AudioClipsForPlay
     {
         public bool Enabled = true;

@@ -33,7 +33,8 @@ public sealed partial class SFXHandler
     public static void PlayCombat(AudioClip? clip, float volume = 1, bool loop = false, float pitch = 1) =>
         Replace(Combat, clip, volume, loop, pitch);
 
-    public static void PlaySFXCombat(AudioClip? clip, float pitch = 1) =>
+    /// <param name="volume">Has no effect: the clip starts at the source's full volume.</param>
+    public static void PlaySFXCombat(AudioClip? clip, float volume = 1, float pitch = 1) =>
         Replace(Combat, clip, volume: 1, loop: null, pitch);
 
     public static void StopCombat() => Combat.Stop();
@@ -43,8 +44,13 @@ public sealed partial class SFXHandler
     public static void CombaFadeSoundFX(float volumeChangeTime = 1, float startingVolume = 1, float targetVolume = 0) =>
         Combat.Fade(startingVolume, targetVolume, over: volumeChangeTime);
 
-    public static void PlayCombatRandomPitch(AudioClip? clip, float minPitch = 1, float maxPitch = 1) =>
-        Instance.StartRoutine(PlaySoundCombatRandomPitch(clip, minPitch, maxPitch, volume: 1));
+    /// <param name="volume">Has no effect: the sound is played at its full loudness.</param>
+    public static void PlayCombatRandomPitch(
+        AudioClip? clip,
+        float minPitch = 1,
+        float maxPitch = 1,
+        float volume = 1
+    ) => Instance.StartRoutine(PlaySoundCombatRandomPitch(clip, minPitch, maxPitch, volume: 1));
 
     public static IEnumerable<Wait> PlaySoundCombatRandomPitch(
         AudioClip? clip,

@@ -106,9 +106,15 @@ public sealed class FootStepsSfxHandler : Behaviour
         myUnit = Owner.Parent?.Find<UnitOverworldMovement>();
         myWrestlingPC = myUnit?.Find<WrestlingPC>();
         turfType = FootstepsInitialization.SceneTurf;
+        UpdateFootStepType();
         if (myUnit is null)
+        {
             Journal.Error("No UnitOverworldMovement attached on my parent");
-        UpdateFootsteps();
+            return;
+        }
+        if (isPlayer)
+            UpdateFootstepInterval(myUnit.myID);
+        UpdateFootStepAcTurf();
         ResumeFootsteps();
     }
 
