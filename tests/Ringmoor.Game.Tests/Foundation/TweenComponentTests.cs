@@ -57,4 +57,23 @@ public class TweenComponentTests
                 _ => subject.Y,
             };
     }
+
+    [Fact]
+    public void A_bob_rests_on_each_end_and_sets_off_afresh_from_it()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Stage.yaml"] =
+                    "objects: { Subject: { MoveUpAndDown: { moveDistance: 2, movementDuration: 1 } } }",
+            }
+        );
+        Scenes.LoadNow("Stage");
+        var subject = Scenes.FindObject("Subject")!;
+
+        // A way ends on the frame that reaches its second, the 61st at 60 frames a second, so ten ways outlast ten
+        // seconds: the tenth, on its way down, has a sixth of its fall still to go rather than being at the bottom.
+        game.Run(10);
+        Assert.Equal(0.3f, subject.Y, tolerance: 0.1f);
+    }
 }

@@ -7,15 +7,19 @@ public sealed class MoveUpAndDown : Behaviour
     public float _movementDuration = 1;
     public float _moveDistance;
 
-    float floor,
+    float from,
+        to,
         elapsed;
 
-    protected override void OnStart() => floor = Owner.Y;
+    protected override void OnStart() => (from, to) = (Owner.Y, Owner.Y + _moveDistance);
 
     protected override void OnUpdate()
     {
         elapsed += Clock.DeltaTime;
-        Owner.Y =
-            floor + _moveDistance * Maths.InverseLerp(0, _movementDuration, Maths.PingPong(elapsed, _movementDuration));
+        Owner.Y = from + Maths.Clamp01(elapsed / _movementDuration) * (to - from);
+        // The frame that reaches an end rests on it, and the way back starts afresh from there: the time run past
+        // the end is dropped, not carried into the next way.
+        if (elapsed >= _movementDuration)
+            (elapsed, from, to) = (0, to, from);
     }
 }
