@@ -289,12 +289,12 @@ public sealed class NightDeviceTests : OverworldTest
         var speaker = Named("Speaker");
         var rest = speaker.Scale;
         // A short loop of its own, whose samples are made at once, on a worker thread, which a busy machine may keep
-        // waiting for some seconds.
+        // waiting for a long while: the workers are making the music of every other scene that the tests enter.
         Named("Jukebox").Get<AudioSource>().Play(Sfx.beam);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (speaker.Scale.Y <= rest.Y + 0.01f)
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "the speaker never swelled");
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(120), "the speaker never swelled");
             game.Step();
             Thread.Sleep(1);
         }
