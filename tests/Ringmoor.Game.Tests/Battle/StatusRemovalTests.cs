@@ -53,4 +53,39 @@ public sealed class StatusRemovalTests
         Assert.DoesNotContain(SFXHandler.GetCombatAudioSource().Sounding, sound => sound.Clip == wakeUp);
         Assert.False(member.areGimmicksBlocked);
     }
+
+    /// <summary>
+    /// The effects that stay on a unit for a status: the stars and the sleep over its head (no height given), drawn
+    /// small and at the fighter's own order, and the confusion's swirl and the lone wolf's glow at a height of their own
+    /// above its feet, drawn over the fighters about it.
+    /// </summary>
+    [Theory]
+    [InlineData(StatusAilmentType.Stunned, "StunnedVFX", null, 0.4f, 0)]
+    [InlineData(StatusAilmentType.Asleep, "StatusAsleepVFX", null, 1f, 0)]
+    [InlineData(StatusAilmentType.Confused, "Confused", 0.5f, 1f, 10)]
+    [InlineData(StatusAilmentType.LoneWolf, "LoneWolfParticle", 0f, 1f, 10)]
+    public void A_status_wears_its_effect_where_and_at_the_order_that_it_names(
+        StatusAilmentType kind,
+        string name,
+        float? height,
+        float scale,
+        int order
+    )
+    {
+        using var game = TestGame.Real();
+        var foe = Ringside.Open(game, "Units/Enemies/Pawn").enemyUnits.activeEnemies[0];
+
+        foe.AddStatus(kind, source: null, duration: 3);
+
+        var worn = Assert.Single(foe.Owner.Children, child => child.Name == name);
+        Assert.Equal(height ?? foe.GetEdge(Direction.Up).Y + 0.1f, worn.LocalPosition.Y, 3);
+        Assert.Equal(new Vector2(scale, scale), worn.Scale);
+        var drawn = worn.FindAllInChildren<Renderer>();
+        Assert.NotEmpty(drawn);
+        var expected = height is null ? foe.SR.SortingOrder + order : order;
+        Assert.All(
+            drawn,
+            part => Assert.Equal((foe.SR.SortingLayer, expected), (part.SortingLayer, part.SortingOrder))
+        );
+    }
 }

@@ -48,7 +48,7 @@ public static partial class CommonStatus
         Debuff(target, Kind.Stunned, "Stunned")
             .BlocksGimmicks()
             .SoundsAloud("Stun")
-            .Wears(VFXType.Stunned, overhead: true, name: "StunnedVFX");
+            .Wears(VFXType.Stunned, overhead: true, name: "StunnedVFX", scale: 0.4f, above: 0);
 
     public static StatusAilment Asleep(BaseBattleUnitHolder target) =>
         Debuff(target, Kind.Asleep, "Asleep!")
@@ -58,7 +58,7 @@ public static partial class CommonStatus
                     looks.SetMaterial(target.Owner, on ? looks.asleepMat : looks.defaultMat);
             })
             .SoundsAloud("Asleep")
-            .Wears(VFXType.StatusAsleepVFX, overhead: true)
+            .Wears(VFXType.StatusAsleepVFX, overhead: true, above: 0)
             .AtEnd(() =>
             {
                 // Nobody wakes up in a ring that is being put away.
@@ -67,7 +67,12 @@ public static partial class CommonStatus
             });
 
     public static StatusAilment Confused(BaseBattleUnitHolder target) =>
-        Debuff(target, Kind.Confused, "Confused!").Wears(VFXType.Confused, overhead: true).SoundsAloud("Confused");
+        Debuff(target, Kind.Confused, "Confused!")
+            .Wears(VFXType.Confused, height: 0.5f, order: ConfusedOrder)
+            .SoundsAloud("Confused");
+
+    /// <summary>The confusion's swirl is drawn over the fighters about it.</summary>
+    const int ConfusedOrder = 10;
 
     public static StatusAilment Demotivated(BaseBattleUnitHolder target) =>
         Debuff(target, Kind.Demotivated, "Demotivated!")

@@ -32,7 +32,7 @@ public static partial class CommonStatus
     /// <summary>A quarter more of every attribute for each party member who is out when it is built.</summary>
     public static StatusAilment LoneWolf(BaseBattleUnitHolder target) =>
         Buff(target, Kind.LoneWolf, "Lone Wolf!")
-            .Wears(VFXType.LoneWolfParticle)
+            .Wears(VFXType.LoneWolfParticle, height: 0, order: LoneWolfOrder)
             .Modifies(
                 new(
                     0.25f * Battle.playableUnits.activePartyMembers.Count(member => member.IsDead),
@@ -47,6 +47,9 @@ public static partial class CommonStatus
                     StatEnum.Luck,
                 ]
             );
+
+    /// <summary>The lone wolf's glow is drawn over the fighters about it.</summary>
+    const int LoneWolfOrder = 10;
 
     public static StatusAilment Excited(BaseBattleUnitHolder target) =>
         Neutral(target, Kind.Excited, "Excited!")

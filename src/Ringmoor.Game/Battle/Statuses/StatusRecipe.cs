@@ -76,19 +76,36 @@ sealed class StatusRecipe(
     }
 
     /// <summary>An effect that stays on the holder, at its feet or over its head.</summary>
-    public StatusRecipe Wears(VFXType effect, bool overhead = false, string? name = null) =>
+    /// <param name="scale">Its size, where it is drawn smaller than it is made.</param>
+    /// <param name="above">How many orders above the holder's sprite it is drawn.</param>
+    public StatusRecipe Wears(
+        VFXType effect,
+        bool overhead = false,
+        string? name = null,
+        float? scale = null,
+        int above = 1
+    ) =>
         Keeps(
             name ?? $"{effect}",
             () =>
             {
                 var height = overhead ? holder.SR.BoundsBasedGetSpriteEdge(Direction.Up).Y + 0.1f : 0;
-                var worn = VFXHandler.CreateEffect(
-                    effect,
-                    holder.Position + new Vector2(0, height),
-                    parent: holder.Owner
-                );
-                worn?.SortAllAbove(holder.SR);
-                return worn;
+                return WornAt(effect, height, worn => worn.SortAllAbove(holder.SR, above), scale);
             }
         );
+
+    /// <summary>An effect that stays on the holder at a height above its feet, drawn at an order of its own.</summary>
+    public StatusRecipe Wears(VFXType effect, float height, int order) =>
+        Keeps($"{effect}", () => WornAt(effect, height, worn => worn.SortAll(holder.SR.SortingLayer, order)));
+
+    SceneObject? WornAt(VFXType effect, float height, Action<SceneObject> sort, float? scale = null)
+    {
+        var worn = VFXHandler.CreateEffect(effect, holder.Position + new Vector2(0, height), parent: holder.Owner);
+        if (worn is null)
+            return null;
+        if (scale is { } size)
+            worn.Scale = new(size, size);
+        sort(worn);
+        return worn;
+    }
 }
