@@ -292,6 +292,36 @@ public sealed class TravelTests : OverworldTest
             [.. Scenes.FindAll<Label>().Where(label => label.Owner.IsActive).Select(label => label.ShownText)];
     }
 
+    /// <summary>
+    /// Standing on any place of the world map, its panel leaves every name written on the map whole: "Estrecho de la
+    /// Cuerda" ran under the panel of Boxwood.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void A_places_panel_covers_no_name_written_on_the_map(string language)
+    {
+        LocalizationManager.UpdateLanguage(language);
+        OnTheWorldMapAfterTheOpening();
+        var names = Scenes.FindObject("Names")!.FindAllInChildren<Label>().ToList();
+        Assert.NotEmpty(names);
+        foreach (var place in Scenes.FindAll<WorldmapSceneLoadTrigger>().Where(place => place.Owner.IsActive).ToList())
+        {
+            Leader.Position = place.Owner.Position;
+            game.Run(0.5f);
+            var panel = place.Owner.Child("PopUp/Panel").Get<Box>().ScreenArea;
+            foreach (var name in names)
+            {
+                // A name written on the map has no box of its own: its text stands about its place.
+                var drawn = Rect.Around(Vector2.Zero, name.TextSize).Transformed(Canvas.ToScreen(name.Owner));
+                Assert.False(
+                    drawn.Overlaps(panel),
+                    $"{place.Owner.Name}'s panel {panel} covers \"{name.ShownText}\" {drawn}"
+                );
+            }
+        }
+    }
+
     /// <summary>The content check finds a placed entrance whose name, the title of its pop-up, has no Spanish row.</summary>
     [Theory]
     [InlineData("Boxwood Depot", true)]
