@@ -47,6 +47,27 @@ public sealed class BattleHudTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The list of gimmicks or items stands clear of the goals' list, which may be open beside it; it had hidden the end of
+    /// each goal's line.
+    /// </summary>
+    [Fact]
+    public void The_gimmicks_list_leaves_the_open_goals_list_whole()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var hud = Scenes.FindObject("Hud")!;
+        hud.Child("Goals").SetActive(true);
+        hud.Child("Goals/Rows").SetActive(true);
+        hud.Child("Gimmicks").SetActive(true);
+        game.Step();
+        var (goals, list) = (
+            hud.Child("Goals/Rows").Get<Box>().ScreenArea,
+            hud.Child("Gimmicks").Get<Box>().ScreenArea
+        );
+        Assert.False(goals.Overlaps(list), $"the goals at {goals} run under the list at {list}");
+    }
+
     [Fact]
     public void A_party_of_two_leaves_the_third_portrait_empty_and_the_portraits_follow_the_health()
     {

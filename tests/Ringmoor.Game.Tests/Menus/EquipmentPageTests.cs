@@ -252,4 +252,31 @@ public sealed class EquipmentPageTests : IDisposable
             $"the worn piece's text stands {worn.TextSize.Y} high, under the slot's {slot.TextSize.Y}"
         );
     }
+
+    /// <summary>
+    /// Every piece of gear is named at its row's full size in the slot it is worn in, and at the heading's in the panel about
+    /// it: on two lines where the name is long. "South of the Border Shades" had shrunk to about half in Spanish, in both.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void Every_gear_name_is_drawn_whole_in_its_slot_and_over_its_description(string language)
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        LocalizationManager.UpdateLanguage(language);
+        game.Run(1.2f);
+        game.OpenEquipmentPage();
+        var window = Scenes.FindObject("Pause/Menu/EquipmentPage/Window")!;
+        var (slot, heading) = (window.Child("Slots/Head/Label").Get<Label>(), window.Child("Description/Name").Get<Label>());
+        var shrunk = (
+            from item in ItemTable.All.Values.OfType<EquipmentInfo>()
+            let name = LocalizationManager.Get(item.itemName)
+            from label in new[] { slot, heading }
+            let size = ScreenRuleTests.DrawnSizeOf(label, name)
+            where size < label.Size - 0.01f
+            select $"{name} at {size:0.##} in {label.Owner.Parent!.Name}"
+        ).ToList();
+        Assert.Empty(shrunk);
+    }
 }

@@ -105,6 +105,24 @@ public sealed class TravelTests : OverworldTest
         Assert.Equal(0, Menu.currentIndex);
     }
 
+    /// <summary>The menu's Back is a prompt that a click presses as Cancel does; it had been a line of text that took no click.</summary>
+    [Fact]
+    public void AClickOnBackClosesTheMenuOnceAndGivesTheLeaderBack()
+    {
+        Enter("FastTravelStation");
+        AskForARide();
+        var closed = 0;
+        var counting = new EventList();
+        counting.Add(() => closed++);
+        Menu.onDisabledEvents = [.. Menu.onDisabledEvents, counting];
+        game.Click(Menu.Owner.Child("Back"));
+        game.Press("Cancel");
+        game.RunUntil(() => !Named("DestinationMenu").IsActive, within: 2);
+        Assert.Equal(1, closed);
+        Assert.False(FastTravelTrigger.TravelCinematic || FastTravelTrigger.PostCinematic);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
     [Fact]
     public void BackingOutOfTheMenuAndTurningTheRideDownLeavesTheLeaderFreeToWalk()
     {

@@ -136,10 +136,20 @@ public sealed class FastTravelMenuNavigation : Behaviour, ISelfChecking
         else if (input.Pressed(InputReference.Right) && !IsLastInList())
             Next();
         else if (input.Pressed(InputReference.Cancel))
-        {
-            StartRoutine(DisableMenu());
-            destinationSelected = false;
-        }
+            Back();
+    }
+
+    /// <summary>
+    /// Closes the menu and gives the leader back, as Cancel does and a click on the Back prompt: once, and not while the
+    /// strip slides, so that the prompt's key, which presses the prompt too, closes it once.
+    /// </summary>
+    public void Back()
+    {
+        if (isMoving || closing)
+            return;
+        destinationSelected = false;
+        closing = true;
+        StartRoutine(DisableMenu());
     }
 
     /// <summary>For a preview's button, once its destination is chosen.</summary>
