@@ -82,9 +82,7 @@ public sealed class ScrapJawTests
         var jaw = battle.enemyUnits.activeEnemies[0];
         AnimationRoutineSystem.animRoutines.BackgroundFadeBlack(0.3f, 0.4f);
         game.Run(0.5f);
-        var dimmer = Scenes
-            .Objects()
-            .Single(thing => thing.Name.StartsWith("BackgroundDimmer") || thing.Name == "BackgroundEffect");
+        var dimmer = AnimationRoutineSystem.animRoutines.backgroundFadeEffect!;
         Assert.True(dimmer.ActiveSelf);
 
         var take = Rehearsal.Counter(jaw.counterAttacks.counterAttacks[0], battle.playableUnits.activePartyMembers[0]);
