@@ -44,6 +44,34 @@ public sealed class CaveFoeTests
         Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
     }
 
+    /// <summary>Its growth's close brings the camera back as the ring's darkening starts to lift, not once it has lifted.</summary>
+    [Fact]
+    public void Growing_large_lets_the_camera_go_as_the_dark_starts_to_lift()
+    {
+        using var game = TestGame.Real();
+        var (_, script) = Open<WatersaurusAI>(game, "Units/Enemies/Watersaurus");
+        float? widening = null,
+            lit = null;
+        var (last, wasDim) = (0f, false);
+        game.Stepped += () =>
+        {
+            var size = Camera.Main?.HalfHeight ?? 0;
+            if (size > last + 0.0001f && last > 0)
+                widening ??= Clock.Time;
+            last = size;
+            var dim = AnimationRoutineSystem.animRoutines.backgroundFadeEffect?.ActiveSelf == true;
+            if (wasDim && !dim)
+                lit = Clock.Time;
+            wasDim = dim;
+        };
+
+        GrowLarge(game, script);
+
+        Assert.NotNull(widening);
+        Assert.NotNull(lit);
+        Assert.True(lit.Value - widening.Value > 0.2f, $"the camera widened at {widening}, the ring lit at {lit}");
+    }
+
     static void GrowLarge(TestGame game, WatersaurusAI script)
     {
         script.TestTurnIntoLarge();

@@ -43,6 +43,28 @@ public sealed class MeltdownTests
 
         Assert.Same(first, meltdown.Target);
     }
+
+    /// <summary>His slam tips its victim over his shoulder and back upright, each a turn of a tenth of a second.</summary>
+    [Theory]
+    [InlineData(1, 0f, 99f)]
+    [InlineData(3, 99f, 0f)]
+    public void The_slam_turns_its_victim_over_a_tenth_of_a_second(int step, float from, float to)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Meltdown");
+        var meltdown = battle.enemyUnits.activeEnemies.Single().Get<MeltDownAI>();
+        var victim = battle.playableUnits.AliveBattleUnits.First();
+        meltdown.Target = victim;
+        victim.Owner.Rotation = from;
+
+        meltdown.TargetPosition(step);
+        game.Run(0.05f);
+        var halfway = victim.Owner.Rotation;
+        game.Run(0.1f);
+
+        Assert.InRange(halfway, Math.Min(from, to) + 1, Math.Max(from, to) - 1);
+        Assert.Equal(to, victim.Owner.Rotation, 0.01f);
+    }
 }
 
 /// <summary>The champion's rematch in the mayor's palace, an ordinary boss battle, beside his boss-rush self.</summary>

@@ -72,4 +72,22 @@ public sealed class ScrapJawTests
         Assert.NotNull(swungAt);
         Assert.InRange(Clock.Time - swungAt.Value, 4.05f, 4.5f);
     }
+
+    /// <summary>His tire swing brings the ring's light back along with the camera, whatever darkened it before.</summary>
+    [Fact]
+    public void The_tire_counter_lifts_a_darkened_ring()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/ScrapJaw");
+        var jaw = battle.enemyUnits.activeEnemies[0];
+        AnimationRoutineSystem.animRoutines.BackgroundFadeBlack(0.3f, 0.4f);
+        game.Run(0.5f);
+        var dimmer = AnimationRoutineSystem.animRoutines.backgroundFadeEffect!;
+        Assert.True(dimmer.ActiveSelf);
+
+        var take = Rehearsal.Counter(jaw.counterAttacks.counterAttacks[0], battle.playableUnits.activePartyMembers[0]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.False(dimmer.ActiveSelf);
+    }
 }

@@ -137,7 +137,7 @@ public sealed class MeltDownAI : TurnScript, IMeltdownBoss
                 break;
             case 1:
                 targetShadow?.SetParent(null);
-                victim.Rotation = 99;
+                victim.RotateTo(99, over: 0.1f);
                 break;
             case 2:
                 victim.MoveTo(edge + new Vector2(-0.15f, 0), over: 0.1f);
@@ -145,7 +145,7 @@ public sealed class MeltDownAI : TurnScript, IMeltdownBoss
                 targetShadow?.ScaleTo(targetShadowScale, over: 0.1f);
                 break;
             case 3:
-                victim.Rotation = 0;
+                victim.RotateTo(0, over: 0.1f);
                 var slot = victim.Parent?.Position ?? victim.Position;
                 victim.MoveTo(slot, over: 0.1f);
                 targetShadow?.MoveTo(slot, over: 0.1f);

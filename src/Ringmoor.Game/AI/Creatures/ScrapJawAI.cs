@@ -113,6 +113,7 @@ public sealed class ScrapJawAI : TurnScript
         Unit.SR.FlipY = false;
         Owner.LocalPosition = Vector2.Zero;
         AnimationRoutineSystem.CameraResetEverything();
+        Routines.StartRoutine(Routines.BackgroundFadeErase());
         Unit.PlayCounterAnimation(Staged(TireCounter), id);
     }
 

@@ -215,8 +215,8 @@ public sealed class WatersaurusAI : TurnScript
         Grow();
         yield return 0.5f;
 
-        yield return Stage.Undim();
         Stage.ResetCamera();
+        yield return Stage.Undim();
         isWet = true;
     }
 

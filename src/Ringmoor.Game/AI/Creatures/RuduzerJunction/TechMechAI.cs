@@ -158,8 +158,8 @@ public sealed class TechMechAI : TurnScript
         laserDue = false;
         yield return 1.5f;
 
-        yield return Stage.Undim();
         Stage.ResetCamera();
+        yield return Stage.Undim();
         isScaned = false;
     }
 
@@ -208,8 +208,8 @@ public sealed class TechMechAI : TurnScript
         Stage.Strike(laser);
         yield return 1f;
 
-        yield return Stage.Undim();
         Stage.ResetCamera();
+        yield return Stage.Undim();
     }
 
     IEnumerable<Wait> ActionSword()
@@ -316,8 +316,8 @@ public sealed class TechMechAI : TurnScript
         yield return 0.4f;
 
         Stage.Strike(burst);
-        yield return Stage.Undim();
         Stage.ResetCamera();
+        yield return Stage.Undim();
         yield return 0.05f;
         VFXHandler.SetTimeScale(1, 0, 0);
     }

@@ -51,12 +51,13 @@ public sealed class LicensedSprigganAI : SprigganAI
         var mashing = Me.Mash(WitherPresses, offset: Foe.Position - Me.Position + new Vector2(0, 0.5f));
         yield return mashing;
         var presses = mashing.Succeeded ? WitherPresses : ActivePlayerButtons.Instance.buttonPrompt.buttonMashingCount;
-        var share = WitherShare(presses) * Me.RollDamage();
-        Foe.GimmickHit(share, by: Me);
+        // The drain and each heal read the Spriggan's damage anew, so each comes out a little different.
+        var share = WitherShare(presses);
+        Foe.GimmickHit(share * Me.RollDamage(), by: Me);
         yield return 0.5f;
 
         foreach (var ally in Battle.enemyUnits.AliveBattleUnits)
-            ally.ReplenishHP(share);
+            ally.ReplenishHP(share * Me.RollDamage());
         Stage.Sound(Sfx.heal, 1.3f);
         yield return 0.5f;
 
