@@ -55,6 +55,28 @@ public sealed class HudMakesWayTests : OverworldTest
     }
 
     /// <summary>
+    /// The star that marks where the story goes on is made way for as a sight is: beneath the portraits it sends them
+    /// whole to the bottom, and with the bottom taken too they go altogether rather than stand faded over it (the clinic
+    /// door's star stood half over the hero's face).
+    /// </summary>
+    [Fact]
+    public void The_portraits_make_way_for_the_story_star_and_never_stand_faded_over_it()
+    {
+        Enter();
+        var piece = Piece("Portraits");
+        var home = Named("Portraits").Get<Box>().ScreenArea;
+        Spawn("inherits: Overworld/ObjectiveIcon", Camera.Main!.ScreenToWorld(new(home.Center.X, home.Bottom + 30)));
+        game.Run(3);
+        Assert.True(piece.IsAside, "the portraits stayed over the star");
+        Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
+
+        // A sign kept in view beneath the bottom left as well.
+        Spawn("KeptInView: {}", Camera.Main!.ScreenToWorld(new(home.Center.X, Screen.Bottom + 40)));
+        game.Run(3);
+        Assert.Equal(0f, AlphaOf("Portraits"), 0.01f);
+    }
+
+    /// <summary>
     /// In a map's top right corner, where the camera stops, the hero's feet can be past the tracker's right edge while
     /// half of him is beneath it. The tracker is opened to be read, so it stays whole and goes to the lower right, for
     /// him, a building's sign kept in view, the star that marks where the story goes on and the people of the place.
