@@ -106,6 +106,26 @@ public sealed class PeopleTests : OverworldTest
         return npc;
     }
 
+    [Theory]
+    [InlineData("freezeRotation: false", false, false, true)]
+    [InlineData("freezeX: true, freezeRotation: false", true, false, false)]
+    [InlineData("freezeY: true", false, true, true)]
+    public void AnNpcLetGoAfterAPauseGetsItsConstraintsBackWithRotationHeldWhenItHadNone(
+        string constraints,
+        bool x,
+        bool y,
+        bool rotation
+    )
+    {
+        var npc = Spawn($"{Npc}, Body: {{ motion: Kinematic, {constraints} }}", new(1.1f, 0.5f)).Get<NPCBehavior>();
+        game.Step(2);
+        npc.PauseBehavior();
+        var body = npc.Get<Body>();
+        Assert.Equal((true, true, true), (body.FreezeX, body.FreezeY, body.FreezeRotation));
+        npc.ResumeBehaviour();
+        Assert.Equal((x, y, rotation), (body.FreezeX, body.FreezeY, body.FreezeRotation));
+    }
+
     [Fact]
     public void TheLeadersLinesShowTheLeadersFace()
     {

@@ -232,7 +232,10 @@ public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable, IO
         }
         if (on)
         {
-            (body.FreezeX, body.FreezeY, body.FreezeRotation) = constraints;
+            // A body that was free on every axis is let go with its rotation still held, so that a bump cannot spin it.
+            (body.FreezeX, body.FreezeY, body.FreezeRotation) = constraints is (false, false, false)
+                ? (false, false, true)
+                : constraints;
             unit.SetOrKeepState(prevState);
             return;
         }
