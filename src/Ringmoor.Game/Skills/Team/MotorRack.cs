@@ -54,7 +54,10 @@ public sealed class MotorRack : TeamSkill
         net?.SetParent(Target.Owner);
         Stage.Track(Target.Owner);
         Target.Play("Struggling");
-        Stage.Attached("SkillsVFX/PunchHitVFX", Target.Owner, 2).Smoke(Target).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage
+            .Attached("SkillsVFX/PunchHitVFX", Target.Owner, 2)
+            .Attached("SkillsVFX/SmokePoofVFX", Target.Owner, 7)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
         bikeRope.Head = () => Target.At(0, 0.25f);
         Target.Slide(new Vector2(0, -0.25f), over: 0.45f);
         yield return 0.35f;
