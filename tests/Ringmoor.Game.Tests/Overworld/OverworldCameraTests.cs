@@ -149,4 +149,14 @@ public sealed class OverworldCameraTests : OverworldTest
         Assert.True(unloaded, "the area was never unloaded on the way back");
         Assert.True(area.isDoneLoading);
     }
+
+    /// <summary>A canvas laid out in the world is drawn on the screen over the interface, once it wakes.</summary>
+    [Fact]
+    public void A_screen_canvas_draws_over_the_interface()
+    {
+        Enter();
+        var canvas = Spawn("Canvas: { inWorld: true }\nSSCameraCanvas: {}", Vector2.Zero).Get<Canvas>();
+        Assert.False(canvas.InWorld);
+        Assert.Equal((SortingLayer.UIForeground, SSCameraCanvas.Order), (canvas.SortingLayer, canvas.SortingOrder));
+    }
 }
