@@ -139,4 +139,36 @@ public sealed class HighlanderTests()
         Assert.Equal(size.X + 0.4f, broadest.X, 0.01f);
         Assert.Equal(size.Y, broadest.Y, 0.01f);
     }
+
+    /// <summary>
+    /// The chair dive, by either of his scripts: the chair stays drawn just in front of Rowdy Kilt, also once he is drawn
+    /// over his victim for the dive.
+    /// </summary>
+    [Theory]
+    [InlineData("Units/Enemies/RowdyKilt")]
+    [InlineData("Units/Enemies/RowdyKiltPAW")]
+    public void The_chair_stays_in_front_of_rowdy_kilt_through_his_dive(string foe)
+    {
+        var battle = Open(foe);
+        var kilt = battle.enemyUnits.activeEnemies[0];
+        var (seen, wrong) = (0, 0);
+        game.Stepped += () =>
+        {
+            if (kilt.Owner.Children.FirstOrDefault(child => child.Name.Contains("Chair")) is not { } chair)
+                return;
+            seen++;
+            if (chair.Find<SpriteRenderer>()!.SortingOrder != kilt.SR.SortingOrder + 1)
+                wrong++;
+        };
+
+        Ringside.PerformFoeMove(
+            game,
+            kilt,
+            nameof(SkillID.HighflyigHighlander),
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.True(seen > 0);
+        Assert.Equal(0, wrong);
+    }
 }

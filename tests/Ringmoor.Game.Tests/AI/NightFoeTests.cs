@@ -122,6 +122,25 @@ public sealed class NightFoeTests
         Assert.All(flames, part => Assert.Equal(trash, part));
     }
 
+    /// <summary>Once the laser lights the trash, the camera follows the flames as the bomb comes down.</summary>
+    [Fact]
+    public void Hot_trashs_camera_follows_the_burning_trash()
+    {
+        using var game = TestGame.Real();
+        var (battle, grimy) = Open<GrimyTheGrumpAI>(game, "Units/Enemies/GrimyTheGrump", "Units/Enemies/GrimysShark");
+        var rig = CameraShake.Instance!.Find<CameraRig>()!;
+        var followed = new HashSet<string>();
+        game.Stepped += () =>
+        {
+            if (rig.Follow is { } subject)
+                followed.Add(subject.Name);
+        };
+
+        Ringside.PerformFoeMove(game, grimy.Unit, "Hot Trash", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Contains(followed, name => name.StartsWith("HotTrash"));
+    }
+
     [Theory]
     [InlineData(1, false, 0.9, "SharkSong")]
     [InlineData(1, true, 0.1, "BasicAttack")]

@@ -672,4 +672,23 @@ public sealed class CommandMenuTests : IDisposable
         Assert.Equal(home + 5, furthest, 0.3f);
         Assert.Equal(home, arrow.Get<Box>().Offset.X, 0.01f);
     }
+
+    /// <summary>The gimmick list and the item list turn to the page they open on with a page's sound.</summary>
+    [Theory]
+    [InlineData("Gimmick")]
+    [InlineData("Items")]
+    public void A_list_turns_to_its_first_page_with_a_pages_sound(string command)
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var page = Sfx.newCursorUI;
+        var heard = false;
+        game.Stepped += () => heard |= SFXHandler.GetAudioSource().Sounding.Any(sound => sound.Clip == page);
+
+        ring.Choose(command);
+        game.RunUntil(() => QuickSelection.Instance.IsOpen, within: 3);
+
+        Assert.NotNull(page);
+        Assert.True(heard);
+    }
 }

@@ -83,6 +83,9 @@ public abstract class RowdyKiltMoves : PartnerScript<NeonCrowAI>
         yield return 1f;
     }
 
+    /// <summary>The chair is drawn one order above him, wherever he stands among the others.</summary>
+    void ChairAboveHim(SceneObject? chair) => chair?.Find<SpriteRenderer>()?.SortingOrder = Unit.SR.SortingOrder + 1;
+
     /// <summary>He climbs a chair and dives off it onto whoever hit him: hard, and it may tire the victim out.</summary>
     protected IEnumerable<Wait> HighflyingHighlander()
     {
@@ -99,12 +102,14 @@ public abstract class RowdyKiltMoves : PartnerScript<NeonCrowAI>
             Unit.SpriteEdge(Direction.Right) + new Vector2(-0.2f, 0.25f),
             parent: Owner
         );
-        chair?.Find<SpriteRenderer>()?.SortingOrder = Unit.SR.SortingOrder + 1;
+        ChairAboveHim(chair);
         Me.Slide(Foe.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.3f, 0), over: 1.5f);
         yield return 0.15f;
         chair?.MoveLocalYTo(0.75f, over: 0.65f).Eased(Ease.OutCirc);
         yield return 0.65f;
+        // Over the victim for the dive, the chair still drawn in front of him.
         Me.InFrontOf(Foe);
+        ChairAboveHim(chair);
         chair?.MoveLocalYTo(0.3f, over: 0.65f).Eased(Ease.InCirc);
         yield return 0.35f;
         var size = ShadowSize;

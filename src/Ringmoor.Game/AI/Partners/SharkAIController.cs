@@ -155,9 +155,10 @@ public sealed class SharkAIController : TurnScript
         line?.Points = [muzzle, muzzle];
         line?.Enabled = true;
         Stage.Sound(Sfx.fireHit);
+        SceneObject? fire = null;
         if (grimy.instantiatedTrash is { } trash)
         {
-            var fire = VFXHandler.CreateEffect(VFXType.HotTrash, trash.Position, destructionTime: 5, parent: trash);
+            fire = VFXHandler.CreateEffect(VFXType.HotTrash, trash.Position, destructionTime: 5, parent: trash);
             // The flames burn on the trash, one place in front of where it was drawn, as the trash now is.
             if (trash.Find<SpriteRenderer>() is { } sprite)
             {
@@ -165,8 +166,9 @@ public sealed class SharkAIController : TurnScript
                 fire?.SortAllAbove(sprite, by: 0);
             }
         }
-        // The burning bomb comes down on the victim, so the camera closes in there.
-        Stage.Zoom(1.1f, over: 0.8f, on: victim).Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
+        // The camera closes in on the flames and rides the burning bomb down.
+        AnimationRoutineSystem.CameraZoomAndTrack(fire, 0.8f, 1.1f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         for (var held = 0f; held < 0.3f; held += Clock.DeltaTime)
         {
             if (grimy.instantiatedTrash is { } flying)

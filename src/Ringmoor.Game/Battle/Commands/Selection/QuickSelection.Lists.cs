@@ -27,6 +27,8 @@ public sealed partial class QuickSelection
         categoryArrows?.SetActive(showGimmicks);
         RepopulateContainers();
         SFXHandler.PlayUISounds(Sfx.UISounds.Named("HUDTextAppears"));
+        // The list turns to the page it opens on, with a page's sound.
+        SFXHandler.PlaySoundFX(Sfx.newCursorUI);
         (selectedOption, firstShown) = (0, 0);
         Refresh();
         yield return Wait.RealSeconds(animationSpeedOpen * 0.5f);
