@@ -10,6 +10,29 @@ public sealed class BattleHudTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>
+    /// A passive's popup comes up where its template stands, at the screen's right, as wide as its name and the room
+    /// beside it; it came up off the screen's left edge, at the template's width.
+    /// </summary>
+    [Theory]
+    [InlineData("Lucky")]
+    [InlineData("A Much Longer Name For A Passive Ability")]
+    public void A_passives_popup_is_as_wide_as_its_name_and_the_room_beside_it(string name)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var template = BattleUI.Instance!.managerPassivePopup!.Get<Box>();
+        BattleUI.Instance.ShowPassiveAbilityPopup(name, null);
+        game.Run(0.5f);
+        var popup = Scenes
+            .FindAll<Box>()
+            .Single(box => box.Owner.IsActive && box.Owner.Name.StartsWith("Passive") && box.Owner != template.Owner);
+        var label = popup.Owner.Child("Name").Get<Label>();
+        Assert.Equal(label.PreferredWidth + BattleUI.PopupRoomBesideName, popup.Width, 0.5f);
+        Assert.Equal(template.ScreenArea.Right, popup.ScreenArea.Right, 0.5f);
+        Assert.Equal(template.ScreenArea.Center.Y, popup.ScreenArea.Center.Y, 0.5f);
+    }
+
     [Fact]
     public void An_achievement_pop_up_in_the_ring_stays_clear_of_the_command_menu_the_portraits_and_the_goals()
     {

@@ -11,6 +11,9 @@ public sealed class BattleUI : SingletonMB<BattleUI>
     public SceneObject? unitPanel;
     public List<UnitPortrait> uPortraits = [];
     public SceneObject? managerPassivePopup;
+
+    /// <summary>How much wider than its name a passive's popup is: the portrait and the margins.</summary>
+    public const float PopupRoomBesideName = 180;
     public SceneObject? popupLayer;
     public List<BattleGimmickSlideIn> _gimmickSlideIns = [];
     public SceneObject? _skillUsedIndicator;
@@ -106,10 +109,20 @@ public sealed class BattleUI : SingletonMB<BattleUI>
         _timeSinceLastPassivePopup += PopupGap;
         if (managerPassivePopup is not { } template)
             return;
-        var shown = template.Spawn(template.LocalPosition, popupLayer ?? Owner);
+        // Beside the template in its layer, where its box places it: set to the template's local position as a place in
+        // the world, it stood off the screen's left edge.
+        var shown = template.Spawn(parent: popupLayer ?? template.Parent ?? Owner);
         shown.SetActive(true);
-        shown.FindChild("Name")?.Find<Label>()?.Text = LocalizationManager.Get(popup.Name);
+        var name = shown.FindChild("Name")?.Find<Label>();
+        name?.Text = LocalizationManager.Get(popup.Name);
         shown.FindChild("ManagerPortrait")?.Find<Image>()?.Sprite = popup.Icon;
+        // As wide as its name and the room beside it, its right edge where it stood.
+        if (name is not null && shown.Find<Box>() is { } box)
+        {
+            var right = box.Offset.X + box.Width / 2;
+            box.Width = name.PreferredWidth + PopupRoomBesideName;
+            box.Offset = new(right - box.Width / 2, box.Offset.Y);
+        }
         shown.Destroy(after: 4);
     }
 
