@@ -53,6 +53,38 @@ public sealed class DezudSkillTests
         Assert.Equal(knocksOut, foe.CurrentHealth <= 0);
     }
 
+    /// <summary>
+    /// As High Noon brings the foe down across her, its shadow goes under her and slides to where her own shadow slid
+    /// while she ran the foe along the ropes, not back to where hers sits when she stands still.
+    /// </summary>
+    [Fact]
+    public void High_noons_foe_comes_down_with_its_shadow_beside_hers()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.RarodoDezud], "Units/Enemies/Tomassio");
+        battle.PausePhases();
+        var (rarodo, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var (hers, under) = (rarodo.UnitShadow!, foe.UnitShadow!);
+        var usual = hers.LocalPosition.X;
+        float? slidTo = null;
+        var (joined, last) = (false, 0f);
+        game.Stepped += () =>
+        {
+            if (under.Parent == rarodo.Owner)
+            {
+                slidTo ??= hers.LocalPosition.X;
+                (joined, last) = (true, under.LocalPosition.X);
+            }
+        };
+
+        using (Prompts.Force(true))
+            Ringside.Perform(game, SkillTable.Get(SkillID.HighNoon), rarodo, [foe]);
+
+        Assert.True(joined, "the foe's shadow never went under her");
+        Assert.True(Math.Abs(slidTo!.Value - usual) > 0.1f, $"her shadow stayed at {usual}");
+        Assert.Equal(slidTo.Value, last, precision: 3);
+    }
+
     [Fact]
     public void A_fight_that_breaks_into_wetwork_takes_over_after_the_grab_and_no_blow_lands()
     {

@@ -62,6 +62,37 @@ public sealed class RezaAndRudazazSkillTests
         Assert.Empty(combat);
     }
 
+    /// <summary>
+    /// Field surgery's kit works for two and a half seconds from the moment he sets off for the patient: the walk there is
+    /// part of that time, not added before it.
+    /// </summary>
+    [Fact]
+    public void Field_surgery_heals_two_and_a_half_seconds_after_he_sets_off()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, RezaParty, TwoFoes);
+        battle.PausePhases();
+        var reza = battle.playableUnits.GetPartyMember(PlayerUnitID.Reza)!;
+        var patient = battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!;
+        patient.CurrentHealth = patient.MaxHealth / 2;
+        var (home, hurt) = (reza.Position, patient.CurrentHealth);
+        float? setOff = null,
+            healed = null;
+        game.Stepped += () =>
+        {
+            if (setOff is null && Vector2.Distance(reza.Position, home) > 1e-4f)
+                setOff = Clock.Time;
+            if (healed is null && patient.CurrentHealth > hurt)
+                healed = Clock.Time;
+        };
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.FieldSurgery), reza, [patient]);
+
+        Assert.NotNull(setOff);
+        Assert.NotNull(healed);
+        Assert.InRange(healed!.Value - setOff!.Value, 2.4f, 2.6f);
+    }
+
     /// <summary>The net comes down on every foe together: each is caught, or shrugs it off, in the same moment.</summary>
     [Fact]
     public void The_net_catches_every_foe_at_once()

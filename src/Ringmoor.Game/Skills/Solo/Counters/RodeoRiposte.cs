@@ -56,7 +56,7 @@ public sealed class RodeoRiposteCounter : StanceCounter
         User.Slide(Target.At(-side * 0.2f, 0), over: 0.8f);
         yield return 0.8f;
 
-        var lands = timing?.Succeeded ?? !ActivePlayerButtons.Instance.lastQuickTimeEventButchered;
+        var lands = timing?.Succeeded ?? ActivePlayerButtons.Instance.qteSuccessful;
         if (lands)
             Target.GimmickHit(User.RollDamage(), by: User);
         else

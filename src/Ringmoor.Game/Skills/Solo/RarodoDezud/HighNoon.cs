@@ -111,10 +111,12 @@ public sealed class HighNoon : Skill
         Target.DetachShadow(alpha: 0.6f, over: 0);
         if (Target.Unit.UnitShadow is { } under)
         {
+            // The foe's shadow joins hers on the mat, where hers slid to as she ran the foe along the ropes.
+            var hers = shadow?.LocalPosition ?? shadowAt;
             under.SetParent(User.Owner);
-            under.LocalPosition = shadowAt;
+            under.LocalPosition = hers;
             yield return under.MoveLocalTo(new Vector2(-0.0015f, 0), 0.0001f);
-            under.MoveLocalTo(new Vector2(shadowAt.X, 0), 0.5f);
+            under.MoveLocalTo(new Vector2(hers.X, 0), 0.5f);
         }
         Target.ShapeShadow(alpha: 0.35f, over: 0.5f, scale: 1 / 1.25f);
         yield return Target.Owner.RotateTo(90, over: 0.25f);

@@ -8,7 +8,8 @@ public sealed class FieldSurgery : RezaSkill
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim(alpha: 0.4f, over: 0.3f);
-        yield return User.Walk(
+        // He reaches for the detonator as he sets off, and is beside the patient well before the kit has done.
+        User.Walk(
             new Vector2(Target.Unit.SpriteEdge(Direction.Left).X - 0.25f, Target.Position.Y - 0.1f),
             over: 0.42f
         );

@@ -21,7 +21,7 @@ public sealed class FingerOfDestruction : Skill
         User.Play("BrotherFinger");
         yield return 0.8f;
 
-        Stage.Effect("SkillsVFX/FingerOfDestruction", User.At(-0.3f, 0.2f), seconds: 0.5f);
+        var point = Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/FingerOfDestruction", User.At(-0.3f, 0.2f), 7);
         yield return 0.2f;
 
         if (
@@ -29,6 +29,8 @@ public sealed class FingerOfDestruction : Skill
         )
             foreach (var particles in blast.FindAllInChildren<ParticleSystem>())
                 particles.SortingOrder = 10;
+        // The finger's glow lingers half a second past the blast.
+        point?.Destroy(after: 0.5f);
         Stage.Shake(CameraShakeIntensity.intense, 0.4f);
         if (Battle.cinematicID == CombatCinematicID.Meltdown)
             Target.GimmickHit(AgainstTheMeltdown * User.RollDamage(), by: User);

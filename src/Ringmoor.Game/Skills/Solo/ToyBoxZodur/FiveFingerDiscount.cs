@@ -28,6 +28,7 @@ public sealed class FiveFingerDiscount : Skill
 
         Stage.ResetCamera();
         yield return User.WalkHome();
+        yield return Wait.Frame;
         User.Play(Animator.Idle);
         yield return Stage.Undim();
     }

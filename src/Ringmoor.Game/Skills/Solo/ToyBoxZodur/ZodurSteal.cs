@@ -78,21 +78,23 @@ public static class ZodurSteal
         }
         else
             loot.coinsGained += prize.Coins;
-        Show(
-            enemy,
-            thief,
-            isItem ? PlayerItemInventory.S_GetItemInfo(prize.Item)?.Icon : null,
-            enemy.EnemyUnitData.itemStealContainer.coinPrefab
-        );
+        var info = isItem ? PlayerItemInventory.S_GetItemInfo(prize.Item) : null;
+        Show(enemy, thief, info?.Icon, info?.itemName, enemy.EnemyUnitData.itemStealContainer.coinPrefab);
     }
 
     /// <summary>The prize rises out of the foe, floats over to Zodur and fades.</summary>
-    private static void Show(BaseBattleUnitHolder enemy, BaseBattleUnitHolder thief, Sprite? icon, SceneObject? coins)
+    private static void Show(
+        BaseBattleUnitHolder enemy,
+        BaseBattleUnitHolder thief,
+        Sprite? icon,
+        string? name,
+        SceneObject? coins
+    )
     {
         SceneObject shown;
         if (icon is not null)
         {
-            shown = SceneObject.Create("Stolen", enemy.Owner);
+            shown = SceneObject.Create(string.IsNullOrEmpty(name) ? "Stolen" : name, enemy.Owner);
             shown.Add<SpriteRenderer>(sprite => sprite.Sprite = icon);
         }
         else if (coins is not null)
