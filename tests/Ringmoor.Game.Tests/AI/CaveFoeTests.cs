@@ -50,26 +50,11 @@ public sealed class CaveFoeTests
     {
         using var game = TestGame.Real();
         var (_, script) = Open<WatersaurusAI>(game, "Units/Enemies/Watersaurus");
-        float? widening = null,
-            lit = null;
-        var (last, wasDim) = (0f, false);
-        game.Stepped += () =>
-        {
-            var size = Camera.Main?.HalfHeight ?? 0;
-            if (size > last + 0.0001f && last > 0)
-                widening ??= Clock.Time;
-            last = size;
-            var dim = AnimationRoutineSystem.animRoutines.backgroundFadeEffect?.ActiveSelf == true;
-            if (wasDim && !dim)
-                lit = Clock.Time;
-            wasDim = dim;
-        };
+        var letsGoAsTheDarkLifts = Ringside.WatchTheCameraGoAsTheDarkStartsToLift(game);
 
         GrowLarge(game, script);
 
-        Assert.NotNull(widening);
-        Assert.NotNull(lit);
-        Assert.True(lit.Value - widening.Value > 0.2f, $"the camera widened at {widening}, the ring lit at {lit}");
+        letsGoAsTheDarkLifts();
     }
 
     static void GrowLarge(TestGame game, WatersaurusAI script)

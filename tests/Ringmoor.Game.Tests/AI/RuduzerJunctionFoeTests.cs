@@ -74,25 +74,10 @@ public sealed class RuduzerJunctionFoeTests
         using var game = TestGame.Real();
         var (battle, mech) = Open<TechMechAI>(game, "Units/Enemies/TechMech");
         mech.isScaned = true;
-        float? widening = null,
-            lit = null;
-        var (last, wasDim) = (0f, false);
-        game.Stepped += () =>
-        {
-            var size = Camera.Main?.HalfHeight ?? 0;
-            if (size > last + 0.0001f && last > 0)
-                widening ??= Clock.Time;
-            last = size;
-            var dim = AnimationRoutineSystem.animRoutines.backgroundFadeEffect?.ActiveSelf == true;
-            if (wasDim && !dim)
-                lit = Clock.Time;
-            wasDim = dim;
-        };
+        var letsGoAsTheDarkLifts = Ringside.WatchTheCameraGoAsTheDarkStartsToLift(game);
         Ringside.PerformFoeMove(game, mech.Unit, nameof(SkillID.MouthLaser), Member(battle, 0));
 
-        Assert.NotNull(widening);
-        Assert.NotNull(lit);
-        Assert.True(lit.Value - widening.Value > 0.2f, $"the camera widened at {widening}, the ring lit at {lit}");
+        letsGoAsTheDarkLifts();
     }
 
     /// <summary>These moves deal their blows only from a frame of their clips: a clip without it would hurt nobody.</summary>

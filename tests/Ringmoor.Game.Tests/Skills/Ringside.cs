@@ -128,6 +128,34 @@ internal static class Ringside
         );
         game.RunUntil(() => battle.CurrentTurnUnit != foe, within: 20);
     }
+
+    /// <summary>
+    /// Watches, from each step on, for the camera first widening and for the ring's darkening going, and holds that the
+    /// camera let go at least 0.2 s before the ring was lit again: as the dark starts to lift, not once it has.
+    /// </summary>
+    public static Action WatchTheCameraGoAsTheDarkStartsToLift(TestGame game)
+    {
+        float? widening = null,
+            lit = null;
+        var (last, wasDim) = (0f, false);
+        game.Stepped += () =>
+        {
+            var size = Camera.Main?.HalfHeight ?? 0;
+            if (size > last + 0.0001f && last > 0)
+                widening ??= Clock.Time;
+            last = size;
+            var dim = AnimationRoutineSystem.animRoutines.backgroundFadeEffect?.ActiveSelf == true;
+            if (wasDim && !dim)
+                lit = Clock.Time;
+            wasDim = dim;
+        };
+        return () =>
+        {
+            Assert.NotNull(widening);
+            Assert.NotNull(lit);
+            Assert.True(lit.Value - widening.Value > 0.2f, $"the camera widened at {widening}, the ring lit at {lit}");
+        };
+    }
 }
 
 /// <summary>A source of rolls that always answers the same, so that a decision or a hit can be held to its numbers.</summary>
