@@ -548,6 +548,34 @@ public sealed class RuduzerJunctionFoeTests
         Assert.All(drawn!, part => Assert.True(part.SortingOrder > target.SR.SortingOrder));
     }
 
+    /// <summary>
+    /// Hype Bot's leap into the light show is heard with the fight's sounds; only the leap of its part in Blasto Ray is on
+    /// the general source.
+    /// </summary>
+    [Fact]
+    public void Hype_bots_leap_into_the_light_show_plays_on_the_combat_source()
+    {
+        using var game = TestGame.Real();
+        var (battle, robot) = Open<HypeBotAI>(game, "Units/Enemies/HypeBot");
+        var (general, combat) = (SFXHandler.GetAudioSource(), SFXHandler.GetCombatAudioSource());
+        var (heard, strayed) = (false, false);
+        game.Stepped += () =>
+        {
+            heard |= combat.Sounding.Any(sound => sound.Clip == Sfx.enemyJump);
+            strayed |= general.Sounding.Any(sound => sound.Clip == Sfx.enemyJump);
+        };
+
+        Ringside.PerformFoeMove(
+            game,
+            robot.Unit,
+            nameof(SkillID.LightShow),
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.True(heard);
+        Assert.False(strayed);
+    }
+
     /// <summary>Hype Bot's kick lands as a gimmick's blow does: a roll that would dodge a plain hit does not dodge it.</summary>
     [Fact]
     public void Hype_bots_kick_cannot_be_dodged()

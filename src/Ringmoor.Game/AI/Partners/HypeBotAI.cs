@@ -126,7 +126,7 @@ public sealed class HypeBotAI : TurnScript, IHasPartner
         Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
         yield return 1.1f;
 
-        SFXHandler.PlaySoundFX(Sfx.enemyJump);
+        Stage.Sound(Sfx.enemyJump);
         Owner.MoveLocalTo(new Vector2(-0.05f, 0.05f), over: 0.5f).Eased(Ease.InOutCirc);
         SFXHandler.Play(robotHeadSpinLoop, volume: 1, loop: true, pitch: 1);
         yield return 0.35f;
