@@ -268,7 +268,10 @@ public sealed class EquipmentPageTests : IDisposable
         game.Run(1.2f);
         game.OpenEquipmentPage();
         var window = Scenes.FindObject("Pause/Menu/EquipmentPage/Window")!;
-        var (slot, heading) = (window.Child("Slots/Head/Label").Get<Label>(), window.Child("Description/Name").Get<Label>());
+        var (slot, heading) = (
+            window.Child("Slots/Head/Label").Get<Label>(),
+            window.Child("Description/Name").Get<Label>()
+        );
         var shrunk = (
             from item in ItemTable.All.Values.OfType<EquipmentInfo>()
             let name = LocalizationManager.Get(item.itemName)

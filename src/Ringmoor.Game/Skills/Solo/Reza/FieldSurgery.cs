@@ -9,10 +9,7 @@ public sealed class FieldSurgery : RezaSkill
     {
         Stage.Dim(alpha: 0.4f, over: 0.3f);
         // He reaches for the detonator as he sets off, and is beside the patient well before the kit has done.
-        User.Walk(
-            new Vector2(Target.Unit.SpriteEdge(Direction.Left).X - 0.25f, Target.Position.Y - 0.1f),
-            over: 0.42f
-        );
+        User.Walk(new Vector2(Target.Unit.SpriteEdge(Direction.Left).X - 0.25f, Target.Position.Y - 0.1f), over: 0.42f);
         User.Play(AnimationReference.RezaDetonator);
         VFXHandler.CreateEffect(VFXType.FirstAidVFX, Routines.Owner.Position, destructionTime: 7, rotation: 0);
         yield return 2.5f;
