@@ -100,15 +100,7 @@ public sealed class MansionFoeTests
     {
         using var game = TestGame.Real();
         var battle = Ringside.Open(game, "Units/Enemies/BrideHard");
-        var slowest = 1f;
-        game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
-
-        Ringside.PerformFoeMove(
-            game,
-            battle.enemyUnits.activeEnemies[0],
-            nameof(SkillID.HareTrigger),
-            battle.playableUnits.activePartyMembers[0]
-        );
+        var slowest = Ringside.SlowestPaceOfTheFirstFoesMove(game, battle, nameof(SkillID.HareTrigger));
 
         Assert.Equal(0.5f, slowest, tolerance: 0.01f);
         Assert.Equal(1, Clock.TimeScale);

@@ -29,18 +29,11 @@ public sealed class PipeDreamTests
         using var game = TestGame.Real();
         var battle = Ringside.Open(game, "Units/Enemies/PipeDream");
         var prompt = ActivePlayerButtons.Instance.buttonPrompt;
-        var slowest = float.MaxValue;
-        game.Stepped += () =>
-        {
-            if (prompt.Owner.IsActive && prompt.reading)
-                slowest = Math.Min(slowest, Clock.TimeScale);
-        };
-
-        Ringside.PerformFoeMove(
+        var slowest = Ringside.SlowestPaceOfTheFirstFoesMove(
             game,
-            battle.enemyUnits.activeEnemies[0],
+            battle,
             nameof(SkillID.PipeLine),
-            battle.playableUnits.activePartyMembers[0]
+            counting: () => prompt.Owner.IsActive && prompt.reading
         );
 
         Assert.Equal(1, slowest);

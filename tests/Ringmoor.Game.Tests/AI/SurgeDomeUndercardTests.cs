@@ -186,15 +186,7 @@ public sealed class SurgeDomeUndercardTests
     {
         using var game = TestGame.Real();
         var battle = Ringside.Open(game, Crew, "Units/Enemies/Tazzik", "Units/Enemies/Murrox");
-        var slowest = 1f;
-        game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
-
-        Ringside.PerformFoeMove(
-            game,
-            battle.enemyUnits.activeEnemies[0],
-            nameof(SkillID.Powerline),
-            battle.playableUnits.activePartyMembers[0]
-        );
+        var slowest = Ringside.SlowestPaceOfTheFirstFoesMove(game, battle, nameof(SkillID.Powerline));
 
         Assert.Equal(1, slowest);
     }

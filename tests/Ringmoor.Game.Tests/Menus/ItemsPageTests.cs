@@ -68,21 +68,7 @@ public sealed class ItemsPageTests : IDisposable
     [Fact]
     public void The_target_under_the_cursor_shows_how_far_the_item_would_heal_and_a_healthy_one_shows_nothing()
     {
-        game.Load("Menus");
-        PlayerParty.Instance.ResetParty();
-        var (hero, zirovi) = (
-            UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan),
-            UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi)
-        );
-        foreach (var unit in UnitDatabase.playableUnits.Values)
-            unit.Record.recruitable = unit == hero || unit == zirovi;
-        hero.CurrentHealth = 10;
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
-        game.Run(1.2f);
-        game.Press("Pause");
-        game.Run(1);
-        game.Tap("Submit");
-        game.Run(0.5f);
+        var (hero, zirovi) = OpenTheItemsOfAHurtHeroAndZirovi();
         game.Tap("Submit");
 
         var rows = Scenes.FindAll<ItemsUiUnitButton>();
@@ -104,21 +90,7 @@ public sealed class ItemsPageTests : IDisposable
     [Fact]
     public void The_members_list_opens_again_on_the_member_last_chosen()
     {
-        game.Load("Menus");
-        PlayerParty.Instance.ResetParty();
-        var (hero, zirovi) = (
-            UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan),
-            UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi)
-        );
-        foreach (var unit in UnitDatabase.playableUnits.Values)
-            unit.Record.recruitable = unit == hero || unit == zirovi;
-        hero.CurrentHealth = 10;
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
-        game.Run(1.2f);
-        game.Press("Pause");
-        game.Run(1);
-        game.Tap("Submit");
-        game.Run(0.5f);
+        var (hero, zirovi) = OpenTheItemsOfAHurtHeroAndZirovi();
         PlayerBattleUnitHolder? Chosen() => Focus.Selected?.Owner.Find<ItemsUiUnitButton>()?.Unit;
 
         game.Tap("Submit");
@@ -151,5 +123,26 @@ public sealed class ItemsPageTests : IDisposable
         Assert.Equal(ItemCode.CanOfSoda, page.CurrentItem?.itemCode);
         Assert.Equal(ItemCode.CanOfSoda, Focus.Selected!.Owner.Get<ItemsUiButton>().Item?.itemCode);
         Assert.Equal("Descriptions", page._anim.State);
+    }
+
+    /// <summary>The items page of a party of the hero, at 10 health, and Zirovi, with two ice creams in the bag.</summary>
+    (PlayerBattleUnitHolder Hero, PlayerBattleUnitHolder Zirovi) OpenTheItemsOfAHurtHeroAndZirovi()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        var (hero, zirovi) = (
+            UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan),
+            UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi)
+        );
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.recruitable = unit == hero || unit == zirovi;
+        hero.CurrentHealth = 10;
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Tap("Submit");
+        game.Run(0.5f);
+        return (hero, zirovi);
     }
 }

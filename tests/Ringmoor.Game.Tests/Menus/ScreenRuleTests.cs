@@ -167,18 +167,7 @@ public sealed class ScreenRuleTests : IDisposable
     [Fact]
     public void A_side_quest_is_marked_smaller_than_a_main_quest()
     {
-        QuestsDataHandler.Load();
-        QuestsDataHandler.quests.Add(
-            new()
-            {
-                stableIdAssigned = [PlayerParty.Instance.stableId],
-                name = "An errand",
-                type = QuestType.Side,
-                objectives = [new QuestObjectiveData { description = "Step 1" }],
-                currentObjectiveIndex = 0,
-            }
-        );
-        var page = OpenQuestLogWith("The main road", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        var page = OpenQuestLogOfAMainQuestAndAnErrand();
         var rows = page.Get<QuestMenuController>().rows.Children.Where(row => row.ActiveSelf).ToList();
         float ScaleOf(string name) =>
             rows.Single(row => row.Child("Label").Get<Label>().Text == name).Child("Icon").Scale.X;
@@ -190,18 +179,7 @@ public sealed class ScreenRuleTests : IDisposable
     [Fact]
     public void A_quests_details_come_with_its_submit_not_with_the_cursor()
     {
-        QuestsDataHandler.Load();
-        QuestsDataHandler.quests.Add(
-            new()
-            {
-                stableIdAssigned = [PlayerParty.Instance.stableId],
-                name = "An errand",
-                type = QuestType.Side,
-                objectives = [new QuestObjectiveData { description = "Step 1" }],
-                currentObjectiveIndex = 0,
-            }
-        );
-        var page = OpenQuestLogWith("The main road", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        var page = OpenQuestLogOfAMainQuestAndAnErrand();
         var shown = page.Get<QuestMenuController>().detailName!;
         var first = shown.Text;
         Assert.NotEqual("", first);
@@ -464,6 +442,23 @@ public sealed class ScreenRuleTests : IDisposable
                 );
             }
         );
+    }
+
+    /// <summary>The quest log with "The main road" and a side quest, "An errand", each at its first step.</summary>
+    SceneObject OpenQuestLogOfAMainQuestAndAnErrand()
+    {
+        QuestsDataHandler.Load();
+        QuestsDataHandler.quests.Add(
+            new()
+            {
+                stableIdAssigned = [PlayerParty.Instance.stableId],
+                name = "An errand",
+                type = QuestType.Side,
+                objectives = [new QuestObjectiveData { description = "Step 1" }],
+                currentObjectiveIndex = 0,
+            }
+        );
+        return OpenQuestLogWith("The main road", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
     }
 
     SceneObject OpenQuestLogWith(

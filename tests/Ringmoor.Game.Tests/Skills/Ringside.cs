@@ -74,6 +74,28 @@ internal static class Ringside
     }
 
     /// <summary>Plays one move of a foe's script against the target and waits until the ring has settled.</summary>
+    /// <summary>
+    /// The slowest that the ring's time runs while the first foe performs the move on the first member, counted only
+    /// while <paramref name="counting"/> holds when it is given: 1 when nothing slowed it, and, when counting, past any
+    /// pace at all if it never held.
+    /// </summary>
+    public static float SlowestPaceOfTheFirstFoesMove(
+        TestGame game,
+        BattleManager battle,
+        string move,
+        Func<bool>? counting = null
+    )
+    {
+        var slowest = counting is null ? 1f : float.MaxValue;
+        game.Stepped += () =>
+        {
+            if (counting?.Invoke() != false)
+                slowest = Math.Min(slowest, Clock.TimeScale);
+        };
+        PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], move, battle.playableUnits.activePartyMembers[0]);
+        return slowest;
+    }
+
     public static void PerformFoeMove(TestGame game, BaseBattleUnitHolder foe, string move, BaseBattleUnitHolder target)
     {
         var script = foe.Get<TurnScript>();

@@ -61,13 +61,7 @@ public sealed class StageTests
     /// Reza's even when Rudazaz began it, here by a bonus that only the named one's gear gives.
     /// </summary>
     [Theory]
-    [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
-    [InlineData(SkillID.ColdShoulder, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.RarodoDezud }, 1)]
-    [InlineData(
-        SkillID.PiercingRounds,
-        new[] { PlayerUnitID.Reza, PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud },
-        1
-    )]
+    [MemberData(nameof(PlainPressesOfTheNamed))]
     [InlineData(
         SkillID.HighriseBusterCrush,
         new[] { PlayerUnitID.Diriru, PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur },
@@ -88,24 +82,11 @@ public sealed class StageTests
         new[] { PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza },
         2
     )]
-    public void A_timed_press_is_credited_to_the_performer_the_move_names(SkillID skill, PlayerUnitID[] team, int named)
-    {
-        using var game = TestGame.Real();
-        var (_, members, foe) = ToughRing.Open(game, team);
-        const float bonus = 40;
-        members[named].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
-        var meter = OverMeterHandler.Instance;
-        meter.SetOverMeterValue(0);
-        var prompt = ActivePlayerButtons.Instance.buttonPrompt;
-
-        var take = Rehearsal.Skill(SkillTable.Get(skill), members[0], [foe]);
-        game.RunUntil(() => prompt.Owner.IsActive && prompt.reading, within: 20);
-        var before = meter.CurrentMeterValue;
-        game.Press(prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
-        game.RunUntil(() => !prompt.Owner.IsActive, within: 5);
-        Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
-        game.RunUntil(() => take.IsOver, within: 40);
-    }
+    public void A_timed_press_is_credited_to_the_performer_the_move_names(
+        SkillID skill,
+        PlayerUnitID[] team,
+        int named
+    ) => MeetTheFirstPrompt(skill, team, named);
 
     /// <summary>
     /// The swing of Lunch Box Zodur, Brick's stun gun in Flopkick and his call-out in Piercing Rounds, the kicks of Gym
@@ -117,13 +98,7 @@ public sealed class StageTests
     [InlineData(SkillID.LunchBoxZodur, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur }, 1)]
     [InlineData(SkillID.GymClass, new[] { PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur }, 1)]
     [InlineData(SkillID.Flopkick, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.BrickDezud }, 1)]
-    [InlineData(SkillID.JewelSmasher, new[] { PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud }, 1)]
-    [InlineData(SkillID.ColdShoulder, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.RarodoDezud }, 1)]
-    [InlineData(
-        SkillID.PiercingRounds,
-        new[] { PlayerUnitID.Reza, PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud },
-        1
-    )]
+    [MemberData(nameof(PlainPressesOfTheNamed))]
     [InlineData(SkillID.BoxwoodSpecial, new[] { PlayerUnitID.Zirovi, PlayerUnitID.ToyBoxZodur }, 0)]
     [InlineData(
         SkillID.CattleDriveCollapse,
@@ -141,10 +116,37 @@ public sealed class StageTests
         int named
     )
     {
+        var heard = MeetTheFirstPrompt(skill, team, named, foes: 2, raiseLevels: true);
+        Assert.Contains(Sfx.buttonPromptMatch!, heard);
+        Assert.DoesNotContain(heard, clip => clip.Name.Contains("PerfectHit", StringComparison.Ordinal));
+    }
+
+    /// <summary>The moves whose first press is a plain one of the member that they name, not of whoever began them.</summary>
+    public static TheoryData<SkillID, PlayerUnitID[], int> PlainPressesOfTheNamed =>
+        new()
+        {
+            { SkillID.JewelSmasher, [PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud], 1 },
+            { SkillID.ColdShoulder, [PlayerUnitID.Vodovudud, PlayerUnitID.RarodoDezud], 1 },
+            { SkillID.PiercingRounds, [PlayerUnitID.Reza, PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud], 1 },
+        };
+
+    /// <summary>
+    /// Opens a tough ring for the team, gives the named member hype for a met press that only his gear gives, begins the
+    /// move with the first member, meets its first prompt and holds that the hype came; gives back the clips heard.
+    /// </summary>
+    static HashSet<AudioClip> MeetTheFirstPrompt(
+        SkillID skill,
+        PlayerUnitID[] team,
+        int named,
+        int foes = 1,
+        bool raiseLevels = false
+    )
+    {
         using var game = TestGame.Real();
-        var (_, members, foe) = ToughRing.Open(game, team, foes: 2);
-        foreach (var member in members)
-            member.UnitData.level.currentLevel = Math.Max(member.UnitData.level.currentLevel, 10);
+        var (_, members, foe) = ToughRing.Open(game, team, foes: foes);
+        if (raiseLevels)
+            foreach (var member in members)
+                member.UnitData.level.currentLevel = Math.Max(member.UnitData.level.currentLevel, 10);
         const float bonus = 40;
         members[named].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
         var meter = OverMeterHandler.Instance;
@@ -164,8 +166,6 @@ public sealed class StageTests
         game.RunUntil(() => !prompt.Owner.IsActive, within: 5);
         Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
         game.RunUntil(() => take.IsOver, within: 40);
-
-        Assert.Contains(Sfx.buttonPromptMatch!, heard);
-        Assert.DoesNotContain(heard, clip => clip.Name.Contains("PerfectHit", StringComparison.Ordinal));
+        return heard;
     }
 }

@@ -219,16 +219,7 @@ public sealed class GradSchoolFightTests
     public void The_brawl_of_the_thirteenth_round_wins_or_loses_the_battle(bool everyPromptHit)
     {
         using var game = TestGame.Real();
-        var battle = Open(game, CombatCinematicID.GradSchoolPart2DMCinematics);
-        var handler = CombatCinematicsHandler.Instance;
-        (handler._isDMPart1Done, handler._isDMPart2Done, handler._isDMPart3Done, handler._isDMPart4Done) = (
-            true,
-            true,
-            true,
-            true
-        );
-        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnCombatStarted));
-        RunUntilReleased(game, battle);
+        var battle = OpenPastTheDarkMatchsParts(game);
         DMManager.Instance.criteria =
         [
             new() { conditions = [new() { type = DMConditionType.CustomCinematicEvent, customEventID = 1 }] },
@@ -266,6 +257,21 @@ public sealed class GradSchoolFightTests
     public void The_chair_strikes_prompt_leaves_time_running_as_it_is()
     {
         using var game = TestGame.Real();
+        var battle = OpenPastTheDarkMatchsParts(game);
+        battle.vovTurnCounter = GradSchoolPart2Fight.BrawlRound;
+        var buttons = ActivePlayerButtons.Instance;
+
+        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnTurnStart));
+        game.RunUntil(() => buttons.buttonPrompt.Owner.ActiveSelf && !buttons.IsButtonMashing, within: 60);
+        game.Step(5);
+
+        Assert.True(buttons.buttonPrompt.Owner.ActiveSelf);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    /// <summary>The grad school's last fight with the dark match's four parts done, let go after its opening.</summary>
+    static BattleManager OpenPastTheDarkMatchsParts(TestGame game)
+    {
         var battle = Open(game, CombatCinematicID.GradSchoolPart2DMCinematics);
         var handler = CombatCinematicsHandler.Instance;
         (handler._isDMPart1Done, handler._isDMPart2Done, handler._isDMPart3Done, handler._isDMPart4Done) = (
@@ -276,14 +282,6 @@ public sealed class GradSchoolFightTests
         );
         Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnCombatStarted));
         RunUntilReleased(game, battle);
-        battle.vovTurnCounter = GradSchoolPart2Fight.BrawlRound;
-        var buttons = ActivePlayerButtons.Instance;
-
-        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnTurnStart));
-        game.RunUntil(() => buttons.buttonPrompt.Owner.ActiveSelf && !buttons.IsButtonMashing, within: 60);
-        game.Step(5);
-
-        Assert.True(buttons.buttonPrompt.Owner.ActiveSelf);
-        Assert.Equal(1, Clock.TimeScale);
+        return battle;
     }
 }

@@ -33,8 +33,8 @@ public sealed class SaveManager : Behaviour
     }
 
     /// <summary>
-    /// Whether a save that the player asks for now, from the pause menu or on leaving, may be written: saving is open,
-    /// and the scene is one that the autosave saves in, so that the game can go on from the place it writes.
+    /// Whether a save the player asks for, from the pause menu or on leaving the game, may be written: saving is
+    /// allowed, and the scene is one that the autosave saves in, so that the game can go on from the place it writes.
     /// </summary>
     public static bool CanSaveHere => SaveSystem.canSave && AutoSaveHandler.IsAllowedAutoSaveScene;
 

@@ -26,14 +26,7 @@ public sealed class Abstechen : TeamSkill
         Stage.Attached("SkillsVFX/RudazazSwordTrail", Rudazaz.Owner, 5);
         // The blade's shadow, long and flat on the mat.
         var swordShadow = Rudazaz.Unit.UnitShadow;
-        ShadowUtils.ShadowScaleAndVisibility(
-            swordShadow,
-            2,
-            1,
-            0.4f,
-            0.7f,
-            () => ShadowUtils.ShadowScaleAndVisibility(swordShadow, 3.5f, 1, 0.6f, 0.5f)
-        );
+        TeamStaging.SwordShadow(swordShadow);
         swordShadow?.MoveTo(new Vector2(0, 0.1f), over: 1);
         yield return 0.5f;
 

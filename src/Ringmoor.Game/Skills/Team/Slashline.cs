@@ -33,14 +33,7 @@ public sealed class Slashline : TeamSkill
         Rudazaz.Glow(EffectsSetting.Instance.twiceTheSpiceMat);
         // The sword's flat shadow stays hers: it rides along under her on the bike.
         var vanShadowObject = Rudazaz.Unit.UnitShadow;
-        ShadowUtils.ShadowScaleAndVisibility(
-            vanShadowObject,
-            2,
-            1,
-            0.4f,
-            0.7f,
-            () => ShadowUtils.ShadowScaleAndVisibility(vanShadowObject, 3.5f, 1, 0.6f, 0.5f)
-        );
+        TeamStaging.SwordShadow(vanShadowObject);
         Stage.Attached("SkillsVFX/DiriruWheelSmoke", Diriru.Owner, 2.5f);
         vanShadowObject?.MoveTo(Rudazaz.At(0, -0.19f), over: 1);
         yield return 0.5f;

@@ -63,6 +63,20 @@ public static class TeamStaging
             () => ShadowUtils.ShadowScaleAndVisibility(shadow, 1.2f, 0.7f, 0.45f, 0.3f)
         );
 
+    /// <summary>
+    /// Rudazaz's shadow drawn out into her sword's, long and flat on the mat: twice as long at 0.4 over 0.7 s, then three
+    /// and a half times at 0.6 over 0.5 s.
+    /// </summary>
+    public static void SwordShadow(SceneObject? shadow) =>
+        ShadowUtils.ShadowScaleAndVisibility(
+            shadow,
+            2,
+            1,
+            0.4f,
+            0.7f,
+            () => ShadowUtils.ShadowScaleAndVisibility(shadow, 3.5f, 1, 0.6f, 0.5f)
+        );
+
     /// <summary>Flies an object on a half sine to a point, <paramref name="height"/> high, in 1 / <paramref name="speed"/> s.</summary>
     public static Routine Lob(SceneObject thing, Vector2 to, float height, float speed, Action? then = null) =>
         AnimationRoutineSystem.animRoutines.StartRoutine(
